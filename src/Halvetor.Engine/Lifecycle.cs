@@ -1,0 +1,174 @@
+namespace Halvetor.Engine;
+
+/// <summary>Runs the creation, enable, first-frame, disable and destroy callbacks in their order.</summary>
+internal sealed class Lifecycle
+{
+    private readonly Engine engine;
+    internal readonly List<Behaviour> Live = new();
+    private readonly List<Behaviour> pendingStart = new();
+    private int deadInLive;
+
+    public Lifecycle(Engine engine) => this.engine = engine;
+
+    public void Activate(SceneObject o)
+    {
+        if (!o.ActiveInHierarchy) return;
+        var comps = o.ComponentList;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (!o.ActiveInHierarchy) return;
+            ActivateComponent(comps[i]);
+        }
+        var children = o.Transform.ChildList;
+        if (children.Count == 0) return;
+        foreach (var c in children.ToArray())
+            if (c.Owner.ActiveSelf && c.Parent == o.Transform) Activate(c.Owner);
+    }
+
+    public void ActivateComponent(Component c)
+    {
+        if (c.IsRemoved) return;
+        if (!c.IsCreated)
+        {
+            c.IsCreated = true;
+            if (c is Behaviour cb) Guard(cb, static b => b.OnCreate(), "created");
+            engine.NotifyComponentCreated(c);
+        }
+        if (c is Behaviour b && b.Enabled && c.Owner.ActiveInHierarchy && !b.IsLive && !b.IsRemoved)
+            EnableBehaviour(b);
+    }
+
+    public void EnableBehaviour(Behaviour b)
+    {
+        if (b.IsLive) return;
+        b.IsLive = true;
+        if (!b.InLiveList)
+        {
+            b.InLiveList = true;
+            Live.Add(b);
+        }
+        if (!b.IsStarted && !b.PendingStart)
+        {
+            b.PendingStart = true;
+            pendingStart.Add(b);
+        }
+        Guard(b, static x => x.OnEnable(), "enabled");
+    }
+
+    public void DisableBehaviour(Behaviour b)
+    {
+        if (!b.IsLive) return;
+        b.IsLive = false;
+        deadInLive++;
+        Guard(b, static x => x.OnDisable(), "disabled");
+    }
+
+    public void Deactivate(SceneObject o)
+    {
+        foreach (var c in o.ComponentList.ToArray())
+            if (c is Behaviour b) DisableBehaviour(b);
+        engine.Routines.StopAllOn(o);
+        foreach (var ch in o.Transform.ChildList.ToArray())
+            if (ch.Owner.ActiveSelf) Deactivate(ch.Owner);
+    }
+
+    public void RunFirstFrames()
+    {
+        var count = pendingStart.Count;
+        if (count == 0) return;
+        for (var i = 0; i < count; i++)
+        {
+            var b = pendingStart[i];
+            b.PendingStart = false;
+            if (!b.IsLive || b.IsStarted) continue;
+            b.IsStarted = true;
+            if (b.Callbacks.FirstFrame) Guard(b, static x => x.OnFirstFrame(), "first frame");
+        }
+        pendingStart.RemoveRange(0, count);
+    }
+
+    public void RunPhysicsStep()
+    {
+        var n = Live.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var b = Live[i];
+            if (b.IsLive && b.IsStarted && b.Callbacks.Physics) Guard(b, static x => x.OnPhysicsStep(), "physics step");
+        }
+    }
+
+    public void RunFrame()
+    {
+        var n = Live.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var b = Live[i];
+            if (b.IsLive && b.IsStarted && b.Callbacks.Frame) Guard(b, static x => x.OnFrame(), "frame");
+        }
+    }
+
+    public void RunLateFrame()
+    {
+        var n = Live.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var b = Live[i];
+            if (b.IsLive && b.IsStarted && b.Callbacks.LateFrame) Guard(b, static x => x.OnLateFrame(), "late frame");
+        }
+    }
+
+    public void RunAppEvent(Action<Behaviour> call, string what)
+    {
+        foreach (var b in Live.ToArray())
+            if (b.IsLive && b.Callbacks.AppEvents) Guard(b, call, what);
+    }
+
+    /// <summary>Destroys the object and its descendants now: disabled, destroyed callbacks, dead references.</summary>
+    public void DestroyNow(SceneObject o)
+    {
+        if (!o.IsAlive) return;
+        if (o.ActiveInHierarchy) Deactivate(o);
+        else engine.Routines.StopAllOn(o);
+        MarkDestroyed(o);
+        o.Transform.DetachRaw();
+        engine.RemoveRoot(o);
+    }
+
+    private void MarkDestroyed(SceneObject o)
+    {
+        foreach (var c in o.ComponentList.ToArray())
+        {
+            if (c is Behaviour b && b.IsCreated) Guard(b, static x => x.OnDestroyed(), "destroyed");
+            if (c is Behaviour lb && lb.IsLive) { lb.IsLive = false; deadInLive++; }
+        }
+        foreach (var ch in o.Transform.ChildList.ToArray())
+            MarkDestroyed(ch.Owner);
+        o.IsAlive = false;
+        foreach (var c in o.ComponentList) c.IsRemoved = true;
+        engine.NotifyDestroyed(o);
+    }
+
+    public void Compact()
+    {
+        if (deadInLive == 0) return;
+        deadInLive = 0;
+        Live.RemoveAll(static b =>
+        {
+            if (b.IsLive) return false;
+            b.InLiveList = false;
+            return true;
+        });
+    }
+
+    private static void Guard(Behaviour b, Action<Behaviour> call, string what)
+    {
+        try
+        {
+            call(b);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{b.GetType().Name} on \"{b.Owner.Name}\" threw in its {what} callback: {e}");
+        }
+    }
+}

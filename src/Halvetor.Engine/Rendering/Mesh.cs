@@ -1,0 +1,130 @@
+using System.Numerics;
+
+namespace Halvetor.Engine.Rendering;
+
+/// <summary>A triangle mesh built in code. Meshes are immutable once made; the backend uploads each once.</summary>
+public sealed class Mesh
+{
+    public string Name { get; }
+    public Vector3[] Vertices { get; }
+    public Vector3[] Normals { get; }
+    public ushort[] Indices { get; }
+    /// <summary>Half extents of the mesh around its origin.</summary>
+    public Vector3 Extents { get; }
+
+    public Mesh(string name, Vector3[] vertices, Vector3[] normals, ushort[] indices)
+    {
+        if (vertices.Length != normals.Length) throw new ArgumentException("one normal per vertex");
+        Name = name;
+        Vertices = vertices;
+        Normals = normals;
+        Indices = indices;
+        var m = Vector3.Zero;
+        foreach (var v in vertices) m = Vector3.Max(m, Vector3.Abs(v));
+        Extents = m;
+    }
+
+    public static readonly Mesh Cube = Box("cube", Vector3.One);
+    public static readonly Mesh Sphere = UvSphere("sphere", 0.5f, 8, 12);
+    public static readonly Mesh Cylinder = MakeCylinder("cylinder", 0.5f, 1f, 16);
+    public static readonly Mesh Quad = MakeQuad("quad");
+
+    /// <summary>A box of the given size centred on the origin.</summary>
+    public static Mesh Box(string name, Vector3 size)
+    {
+        var h = size / 2;
+        var v = new List<Vector3>();
+        var n = new List<Vector3>();
+        var idx = new List<ushort>();
+        void Face(Vector3 normal, Vector3 u, Vector3 w)
+        {
+            var c = normal * h;
+            var du = u * h;
+            var dw = w * h;
+            var b = (ushort)v.Count;
+            v.Add(c - du - dw); v.Add(c + du - dw); v.Add(c + du + dw); v.Add(c - du + dw);
+            for (var i = 0; i < 4; i++) n.Add(normal);
+            idx.AddRange(new[] { b, (ushort)(b + 2), (ushort)(b + 1), b, (ushort)(b + 3), (ushort)(b + 2) });
+        }
+        Face(Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY);
+        Face(-Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY);
+        Face(Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ);
+        Face(-Vector3.UnitY, Vector3.UnitX, -Vector3.UnitZ);
+        Face(Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitY);
+        Face(-Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY);
+        return new Mesh(name, v.ToArray(), n.ToArray(), idx.ToArray());
+    }
+
+    public static Mesh UvSphere(string name, float radius, int rings, int slices)
+    {
+        var v = new List<Vector3>();
+        var n = new List<Vector3>();
+        var idx = new List<ushort>();
+        for (var r = 0; r <= rings; r++)
+        {
+            var phi = MathF.PI * r / rings;
+            for (var s = 0; s <= slices; s++)
+            {
+                var th = 2 * MathF.PI * s / slices;
+                var p = new Vector3(MathF.Sin(phi) * MathF.Cos(th), MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(th));
+                v.Add(p * radius);
+                n.Add(p);
+            }
+        }
+        for (var r = 0; r < rings; r++)
+            for (var s = 0; s < slices; s++)
+            {
+                var a = (ushort)(r * (slices + 1) + s);
+                var b = (ushort)(a + slices + 1);
+                idx.AddRange(new[] { a, (ushort)(a + 1), b, (ushort)(a + 1), (ushort)(b + 1), b });
+            }
+        return new Mesh(name, v.ToArray(), n.ToArray(), idx.ToArray());
+    }
+
+    /// <summary>A cylinder along Y, centred on the origin.</summary>
+    public static Mesh MakeCylinder(string name, float radius, float height, int slices)
+    {
+        var v = new List<Vector3>();
+        var n = new List<Vector3>();
+        var idx = new List<ushort>();
+        var hh = height / 2;
+        for (var s = 0; s <= slices; s++)
+        {
+            var th = 2 * MathF.PI * s / slices;
+            var d = new Vector3(MathF.Cos(th), 0, MathF.Sin(th));
+            v.Add(d * radius + new Vector3(0, -hh, 0)); n.Add(d);
+            v.Add(d * radius + new Vector3(0, hh, 0)); n.Add(d);
+        }
+        for (var s = 0; s < slices; s++)
+        {
+            var a = (ushort)(s * 2);
+            idx.AddRange(new[] { a, (ushort)(a + 1), (ushort)(a + 2), (ushort)(a + 1), (ushort)(a + 3), (ushort)(a + 2) });
+        }
+        foreach (var sign in new[] { 1f, -1f })
+        {
+            var centre = (ushort)v.Count;
+            v.Add(new Vector3(0, hh * sign, 0)); n.Add(new Vector3(0, sign, 0));
+            for (var s = 0; s <= slices; s++)
+            {
+                var th = 2 * MathF.PI * s / slices;
+                v.Add(new Vector3(MathF.Cos(th) * radius, hh * sign, MathF.Sin(th) * radius));
+                n.Add(new Vector3(0, sign, 0));
+            }
+            for (var s = 0; s < slices; s++)
+            {
+                var a = (ushort)(centre + 1 + s);
+                if (sign > 0) idx.AddRange(new[] { centre, (ushort)(a + 1), a });
+                else idx.AddRange(new[] { centre, a, (ushort)(a + 1) });
+            }
+        }
+        return new Mesh(name, v.ToArray(), n.ToArray(), idx.ToArray());
+    }
+
+    /// <summary>A unit quad in the XZ plane facing up.</summary>
+    public static Mesh MakeQuad(string name)
+    {
+        var v = new[] { new Vector3(-0.5f, 0, -0.5f), new Vector3(0.5f, 0, -0.5f), new Vector3(0.5f, 0, 0.5f), new Vector3(-0.5f, 0, 0.5f) };
+        var n = Enumerable.Repeat(Vector3.UnitY, 4).ToArray();
+        return new Mesh(name, v, n, new ushort[] { 0, 2, 1, 0, 3, 2 });
+    }
+}

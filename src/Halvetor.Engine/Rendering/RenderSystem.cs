@@ -1,0 +1,104 @@
+using System.Numerics;
+
+namespace Halvetor.Engine.Rendering;
+
+/// <summary>
+/// Collects what to draw each frame: every camera draws every active mesh renderer and the
+/// instanced batches queued this frame; then the UI draws on top.
+/// </summary>
+public sealed class RenderSystem
+{
+    private readonly Engine engine;
+    private readonly List<MeshRenderer> renderers = new();
+    private readonly List<Camera> cameras = new();
+    private readonly List<InstancedBatch> batches = new();
+    private int usedBatches;
+
+    public ITextMeasurer Text { get; set; } = new ApproximateTextMeasurer();
+
+    /// <summary>Renderers drawn in the last frame (tests and diagnostics).</summary>
+    public int LastDrawnMeshes { get; private set; }
+    public int LastInstancedCalls { get; private set; }
+
+    internal RenderSystem(Engine engine) => this.engine = engine;
+
+    /// <summary>A batch of one mesh drawn many times this frame; matrices are added by the caller.</summary>
+    public sealed class InstancedBatch
+    {
+        public Mesh Mesh = Mesh.Cube;
+        public Color Color = Color.White;
+        public readonly List<Matrix4x4> Matrices = new();
+    }
+
+    /// <summary>Gets an empty batch to fill for this frame's drawing (reused between frames).</summary>
+    public InstancedBatch QueueInstanced(Mesh mesh, Color color)
+    {
+        if (usedBatches == batches.Count) batches.Add(new InstancedBatch());
+        var b = batches[usedBatches++];
+        b.Mesh = mesh;
+        b.Color = color;
+        b.Matrices.Clear();
+        return b;
+    }
+
+    internal void Draw(IRenderer r)
+    {
+        Text = r.Text;
+        cameras.Clear();
+        renderers.Clear();
+        Light? light = null;
+        foreach (var root in engine.Roots) Collect(root, ref light);
+        cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+        renderers.Sort(static (a, b) => a.SortingOrder.CompareTo(b.SortingOrder));
+        var setup = light == null
+            ? new LightSetup(Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f)), Color.White, new Color(0.35f, 0.35f, 0.4f))
+            : new LightSetup(light.Transform.Forward, light.Color, light.Ambient);
+        r.Clear(cameras.Count > 0 ? cameras[0].ClearColor : Color.Black);
+        LastDrawnMeshes = 0;
+        LastInstancedCalls = 0;
+        foreach (var cam in cameras)
+        {
+            r.Begin3D(cam.View, setup);
+            foreach (var mr in renderers)
+            {
+                r.DrawMesh(mr.Mesh, mr.Transform.WorldMatrix, mr.Material.Resolve());
+                LastDrawnMeshes++;
+            }
+            DrawBatches(r);
+            r.End3D();
+        }
+        usedBatches = 0;
+        r.Begin2D();
+        engine.Ui.Draw(r);
+        r.End2D();
+    }
+
+    private void DrawBatches(IRenderer r)
+    {
+        for (var i = 0; i < usedBatches; i++)
+        {
+            var b = batches[i];
+            var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(b.Matrices);
+            for (var start = 0; start < span.Length; start += 1023)
+            {
+                r.DrawMeshInstanced(b.Mesh, span.Slice(start, Math.Min(1023, span.Length - start)), b.Color);
+                LastInstancedCalls++;
+            }
+        }
+    }
+
+    private void Collect(SceneObject o, ref Light? light)
+    {
+        if (!o.ActiveSelf || !o.IsAlive) return;
+        foreach (var c in o.ComponentList)
+        {
+            switch (c)
+            {
+                case MeshRenderer mr when mr.Enabled && !mr.IsRemoved: renderers.Add(mr); break;
+                case Camera cam when cam.Enabled && !cam.IsRemoved: cameras.Add(cam); break;
+                case Light l when l.Enabled && !l.IsRemoved: light ??= l; break;
+            }
+        }
+        foreach (var ch in o.Transform.ChildList) Collect(ch.Owner, ref light);
+    }
+}

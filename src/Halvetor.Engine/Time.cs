@@ -1,0 +1,57 @@
+using System.Diagnostics;
+
+namespace Halvetor.Engine;
+
+/// <summary>Where real time comes from: the system clock in the window, a manual clock in tests.</summary>
+public interface IClock
+{
+    /// <summary>Seconds since an arbitrary start, monotonic.</summary>
+    double Seconds { get; }
+}
+
+public sealed class SystemClock : IClock
+{
+    private readonly Stopwatch watch = Stopwatch.StartNew();
+    public double Seconds => watch.Elapsed.TotalSeconds;
+}
+
+public sealed class ManualClock : IClock
+{
+    private long ticks;
+    public double Seconds => Interlocked.Read(ref ticks) / (double)TimeSpan.TicksPerSecond;
+    public void Advance(double seconds) => Interlocked.Add(ref ticks, (long)Math.Round(seconds * TimeSpan.TicksPerSecond));
+}
+
+/// <summary>
+/// The clocks of the running engine. Game time is scaled by <see cref="Scale"/> and stands still at 0;
+/// real time always runs. Both start at 0 when the engine starts.
+/// </summary>
+public static class Time
+{
+    internal static Engine? Owner;
+
+    private static Engine E => Owner ?? throw new InvalidOperationException("No engine is running.");
+
+    /// <summary>Scaled seconds since the engine started.</summary>
+    public static float GameTime => (float)E.GameTime;
+    /// <summary>Scaled seconds of the current frame.</summary>
+    public static float DeltaTime => E.DeltaTime;
+    /// <summary>Unscaled seconds since the engine started.</summary>
+    public static float RealTime => (float)E.RealTime;
+    public static float RealDeltaTime => E.RealDeltaTime;
+    /// <summary>The global time scale; 0 freezes every game-time timer.</summary>
+    public static float Scale
+    {
+        get => E.TimeScale;
+        set => E.TimeScale = value;
+    }
+    public static int FrameCount => E.FrameCount;
+    /// <summary>Game seconds of one physics step.</summary>
+    public static float PhysicsStep => Engine.PhysicsStepSeconds;
+    /// <summary>The frame rate the window aims for (set by the game; the desktop host caps at it).</summary>
+    public static int TargetFrameRate
+    {
+        get => E.TargetFrameRate;
+        set => E.TargetFrameRate = value;
+    }
+}
