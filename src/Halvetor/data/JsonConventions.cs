@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Newtonsoft.Json;
 
@@ -12,22 +13,36 @@ namespace Halvetor;
 /// </summary>
 public static class JsonConventions
 {
-    private static readonly JsonSerializerSettings Shared = CreateSettings();
+    // Made from these settings alone, so a process-wide JsonConvert.DefaultSettings cannot change the form.
+    private static readonly JsonSerializer Shared = JsonSerializer.Create(CreateSettings());
 
     /// <summary>A fresh copy of the settings, for callers that need a serializer of their own.</summary>
     public static JsonSerializerSettings CreateSettings() => new()
     {
+        // as JsonConvert reads: text left over after the value is an error
+        CheckAdditionalContent = true,
         Converters = { new VectorJsonConverter() },
     };
 
-    public static JsonSerializer CreateSerializer() => JsonSerializer.Create(Shared);
+    public static JsonSerializer CreateSerializer() => JsonSerializer.Create(CreateSettings());
 
-    public static string ToJson(object? value) => JsonConvert.SerializeObject(value, Shared);
+    /// <summary>Compact JSON text of <paramref name="value"/>.</summary>
+    public static string ToJson(object? value)
+    {
+        var text = new StringWriter(CultureInfo.InvariantCulture);
+        using (var writer = new JsonTextWriter(text))
+            Shared.Serialize(writer, value);
+        return text.ToString();
+    }
 
     /// <summary>Reads <paramref name="json"/> into a new <typeparamref name="T"/>; malformed text throws <see cref="JsonException"/>.</summary>
-    public static T? FromJson<T>(string json) => JsonConvert.DeserializeObject<T>(json, Shared);
+    public static T? FromJson<T>(string json) => (T?)FromJson(json, typeof(T));
 
-    public static object? FromJson(string json, Type type) => JsonConvert.DeserializeObject(json, type, Shared);
+    public static object? FromJson(string json, Type type)
+    {
+        using var reader = new JsonTextReader(new StringReader(json));
+        return Shared.Deserialize(reader, type);
+    }
 }
 
 /// <summary>Writes and reads <see cref="Vector2"/>, <see cref="Vector3"/> and <see cref="Vector4"/> as {"x":..,"y":..,"z":..,"w":..}.</summary>

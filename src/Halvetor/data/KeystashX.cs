@@ -19,7 +19,8 @@ public static class KeystashX
         }
         catch (Exception e)
         {
-            Log.Error($"KeystashX: could not store \"{key}\": {e.GetType().Name}: {e.Message}");
+            var reason = e.InnerException == null ? e.Message : $"{e.Message} ({e.InnerException.Message})";
+            Log.Error($"KeystashX: could not store \"{key}\": {reason}");
             return false;
         }
     }
