@@ -47,7 +47,7 @@ public sealed class DrawInstancedTool : Behaviour
     public static DrawInstancedTask AddTask(string taskName, Mesh mesh, Material material, string[]? MatPB_Float, string[]? MatPB_Vec4)
     {
         var tool = Alive(Instance) ? Instance! : throw new InvalidOperationException("DrawInstancedTool.Init has not run.");
-        // a task that exists keeps its lists: making them anew would part its placement ids
+        // a task that exists keeps its lists: making them anew would put its placement ids out of step
         if (tool.m_TastDic.TryGetValue(taskName, out var task)) return task;
         task = new DrawInstancedTask();
         task.Init(mesh, material, MatPB_Float, MatPB_Vec4);
