@@ -55,8 +55,6 @@ public class FastList<T>
         m_Count = last;
     }
 
-    public bool Contains(uint id) => m_IdtoIndex.ContainsKey(id);
-
     /// <summary>The whole storage: capacity entries, of which the first <see cref="Count"/> are live.</summary>
     public T[] GetArray() => m_Array;
 

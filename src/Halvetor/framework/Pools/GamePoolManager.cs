@@ -25,8 +25,6 @@ public sealed class GamePoolManager
     /// <summary>The current fight's pool (after <see cref="Release"/> the released one until the next start).</summary>
     public SpawnPool? entityPool { get; set; }
 
-    public bool IsStarted => isStarted;
-
     /// <summary>Makes the fight's pool and the holder of handed-back instances; a running pool is released first.</summary>
     public void Initial()
     {

@@ -53,12 +53,6 @@ public sealed class SpawnPool : Behaviour
         }
     }
 
-    /// <summary>Template pools by template path.</summary>
-    public IReadOnlyDictionary<string, PrefabPool> prefabPools => _prefabPools;
-
-    /// <summary>Instances handed out and not yet taken back.</summary>
-    public int spawnedCount => _spawnedInfos.Count;
-
     protected override void OnCreate()
     {
         if (_dontDestroyOnLoad) Owner.KeepAcrossLoads();
