@@ -322,6 +322,7 @@ public sealed class Engine : IDisposable
         Lifecycle.RunLateFrame();
         Ui.Layout();
         if (renderer != null) Rendering.Draw(renderer);
+        else Rendering.DropQueued();
         Routines.Run(endOfFrame: true);
         FlushDestroys();
         if (pendingScene != null)

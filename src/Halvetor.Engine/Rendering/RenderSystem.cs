@@ -41,6 +41,9 @@ public sealed class RenderSystem
         return b;
     }
 
+    /// <summary>Forgets this frame's batches when nothing draws (headless frames), so they do not pile up.</summary>
+    internal void DropQueued() => usedBatches = 0;
+
     internal void Draw(IRenderer r)
     {
         Text = r.Text;
