@@ -19,10 +19,13 @@ internal sealed class Lifecycle
             if (!o.ActiveInHierarchy) return;
             ActivateComponent(comps[i]);
         }
-        var children = o.Transform.ChildList;
-        if (children.Count == 0) return;
-        foreach (var c in children.ToArray())
+        if (o.Transform.ChildList.Count == 0) return;
+        using var children = new Snapshot<Transform>(o.Transform.ChildList);
+        for (var i = 0; i < children.Count; i++)
+        {
+            var c = children[i];
             if (c.Owner.ActiveSelf && c.Parent == o.Transform) Activate(c.Owner);
+        }
     }
 
     public void ActivateComponent(Component c)
@@ -65,11 +68,13 @@ internal sealed class Lifecycle
 
     public void Deactivate(SceneObject o)
     {
-        foreach (var c in o.ComponentList.ToArray())
-            if (c is Behaviour b) DisableBehaviour(b);
+        using (var comps = new Snapshot<Component>(o.ComponentList))
+            for (var i = 0; i < comps.Count; i++)
+                if (comps[i] is Behaviour b) DisableBehaviour(b);
         engine.Routines.StopAllOn(o);
-        foreach (var ch in o.Transform.ChildList.ToArray())
-            if (ch.Owner.ActiveSelf) Deactivate(ch.Owner);
+        using var children = new Snapshot<Transform>(o.Transform.ChildList);
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].Owner.ActiveSelf) Deactivate(children[i].Owner);
     }
 
     public void RunFirstFrames()

@@ -161,17 +161,18 @@ public sealed class SceneObject
     /// </summary>
     public void BroadcastMessage(string message, object? argument = null)
     {
-        foreach (var c in ComponentList.ToArray())
-            if (!c.IsRemoved) c.OnMessage(message, argument);
-        foreach (var ch in Transform.ChildList.ToArray())
-            ch.Owner.BroadcastMessage(message, argument);
+        SendMessage(message, argument);
+        using var children = new Snapshot<Transform>(Transform.ChildList);
+        for (var i = 0; i < children.Count; i++)
+            children[i].Owner.BroadcastMessage(message, argument);
     }
 
     /// <summary>Sends a named message to the components of this object only.</summary>
     public void SendMessage(string message, object? argument = null)
     {
-        foreach (var c in ComponentList.ToArray())
-            if (!c.IsRemoved) c.OnMessage(message, argument);
+        using var comps = new Snapshot<Component>(ComponentList);
+        for (var i = 0; i < comps.Count; i++)
+            if (!comps[i].IsRemoved) comps[i].OnMessage(message, argument);
     }
 
     /// <summary>Keeps this root object (and its children) when another scene loads.</summary>
