@@ -18,6 +18,8 @@ public abstract class Component
 
     public static bool Alive(Component? c) => c != null && c.IsAlive;
 
+    internal bool HasOwner => owner != null;
+
     internal void Attach(SceneObject o) => owner = o;
 
     /// <summary>A named message sent to the object (pools send "OnSpawned", "OnDespawning", "OnDespawned").</summary>

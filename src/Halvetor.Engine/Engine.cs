@@ -29,6 +29,8 @@ public sealed class Engine : IDisposable
     private bool inPhysics;
 
     internal readonly Lifecycle Lifecycle;
+    /// <summary>While above 0 a template is being built: its objects get no callbacks yet.</summary>
+    internal int BuildDepth;
 
     public IClock Clock { get; }
     public RoutineRunner Routines { get; }
@@ -216,20 +218,37 @@ public sealed class Engine : IDisposable
         SceneObject obj;
         if (templates.TryGetValue(path, out var factory))
         {
-            obj = factory(this);
+            // nothing of the copy comes alive until all of it is built
+            BuildDepth++;
+            try
+            {
+                obj = factory(this);
+            }
+            finally
+            {
+                BuildDepth--;
+            }
         }
         else
         {
             Resources.WarnOnce($"Template \"{path}\" is not registered.");
-            obj = new SceneObject(this, Path.GetFileName(path), active: false);
+            BuildDepth++;
+            obj = new SceneObject(this, Path.GetFileName(path));
             obj.AddComponent(new MeshRenderer { Mesh = Mesh.Cube, Color = new Color(1, 0, 1) });
+            BuildDepth--;
         }
-        var show = obj.ActiveSelf;
-        if (show) obj.SetActive(false);
-        if (parent != null) obj.Transform.SetParent(parent.Transform);
-        obj.Transform.LocalPosition = position;
-        obj.Transform.LocalRotation = rotation;
-        if (show) obj.SetActive(true);
+        BuildDepth++;
+        try
+        {
+            if (parent != null) obj.Transform.SetParent(parent.Transform);
+            obj.Transform.LocalPosition = position;
+            obj.Transform.LocalRotation = rotation;
+        }
+        finally
+        {
+            BuildDepth--;
+        }
+        if (BuildDepth == 0 && obj.ActiveInHierarchy) Lifecycle.Activate(obj);
         return obj;
     }
 
@@ -254,11 +273,11 @@ public sealed class Engine : IDisposable
 
     // ---- application events ----
 
-    public void SendApplicationPause(bool paused) => Lifecycle.RunAppEvent(paused ? static b => b.OnApplicationPause(true) : static b => b.OnApplicationPause(false), "application pause");
+    public void SendApplicationPause(bool paused) => Lifecycle.RunAppEvent(paused ? static b => b.CallApplicationPause(true) : static b => b.CallApplicationPause(false), "application pause");
 
-    public void SendApplicationFocus(bool focused) => Lifecycle.RunAppEvent(focused ? static b => b.OnApplicationFocus(true) : static b => b.OnApplicationFocus(false), "application focus");
+    public void SendApplicationFocus(bool focused) => Lifecycle.RunAppEvent(focused ? static b => b.CallApplicationFocus(true) : static b => b.CallApplicationFocus(false), "application focus");
 
-    public void SendApplicationQuit() => Lifecycle.RunAppEvent(static b => b.OnApplicationQuit(), "application quit");
+    public void SendApplicationQuit() => Lifecycle.RunAppEvent(static b => b.CallApplicationQuit(), "application quit");
 
     // ---- the frame ----
 

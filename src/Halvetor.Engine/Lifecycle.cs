@@ -31,7 +31,7 @@ internal sealed class Lifecycle
         if (!c.IsCreated)
         {
             c.IsCreated = true;
-            if (c is Behaviour cb) Guard(cb, static b => b.OnCreate(), "created");
+            if (c is Behaviour cb) Guard(cb, static b => b.CallCreate(), "created");
             engine.NotifyComponentCreated(c);
         }
         if (c is Behaviour b && b.Enabled && c.Owner.ActiveInHierarchy && !b.IsLive && !b.IsRemoved)
@@ -52,7 +52,7 @@ internal sealed class Lifecycle
             b.PendingStart = true;
             pendingStart.Add(b);
         }
-        Guard(b, static x => x.OnEnable(), "enabled");
+        Guard(b, static x => x.CallEnable(), "enabled");
     }
 
     public void DisableBehaviour(Behaviour b)
@@ -60,7 +60,7 @@ internal sealed class Lifecycle
         if (!b.IsLive) return;
         b.IsLive = false;
         deadInLive++;
-        Guard(b, static x => x.OnDisable(), "disabled");
+        Guard(b, static x => x.CallDisable(), "disabled");
     }
 
     public void Deactivate(SceneObject o)
@@ -82,7 +82,7 @@ internal sealed class Lifecycle
             b.PendingStart = false;
             if (!b.IsLive || b.IsStarted) continue;
             b.IsStarted = true;
-            if (b.Callbacks.FirstFrame) Guard(b, static x => x.OnFirstFrame(), "first frame");
+            if (b.Callbacks.FirstFrame) Guard(b, static x => x.CallFirstFrame(), "first frame");
         }
         pendingStart.RemoveRange(0, count);
     }
@@ -93,7 +93,7 @@ internal sealed class Lifecycle
         for (var i = 0; i < n; i++)
         {
             var b = Live[i];
-            if (b.IsLive && b.IsStarted && b.Callbacks.Physics) Guard(b, static x => x.OnPhysicsStep(), "physics step");
+            if (b.IsLive && b.IsStarted && b.Callbacks.Physics) Guard(b, static x => x.CallPhysicsStep(), "physics step");
         }
     }
 
@@ -103,7 +103,7 @@ internal sealed class Lifecycle
         for (var i = 0; i < n; i++)
         {
             var b = Live[i];
-            if (b.IsLive && b.IsStarted && b.Callbacks.Frame) Guard(b, static x => x.OnFrame(), "frame");
+            if (b.IsLive && b.IsStarted && b.Callbacks.Frame) Guard(b, static x => x.CallFrame(), "frame");
         }
     }
 
@@ -113,7 +113,7 @@ internal sealed class Lifecycle
         for (var i = 0; i < n; i++)
         {
             var b = Live[i];
-            if (b.IsLive && b.IsStarted && b.Callbacks.LateFrame) Guard(b, static x => x.OnLateFrame(), "late frame");
+            if (b.IsLive && b.IsStarted && b.Callbacks.LateFrame) Guard(b, static x => x.CallLateFrame(), "late frame");
         }
     }
 
@@ -138,7 +138,7 @@ internal sealed class Lifecycle
     {
         foreach (var c in o.ComponentList.ToArray())
         {
-            if (c is Behaviour b && b.IsCreated) Guard(b, static x => x.OnDestroyed(), "destroyed");
+            if (c is Behaviour b && b.IsCreated) Guard(b, static x => x.CallDestroyed(), "destroyed");
             if (c is Behaviour lb && lb.IsLive) { lb.IsLive = false; deadInLive++; }
         }
         foreach (var ch in o.Transform.ChildList.ToArray())

@@ -146,9 +146,9 @@ public sealed class PhysicsWorld
             {
                 switch (kind)
                 {
-                    case 0: b.OnTriggerEnter(other); break;
-                    case 1: b.OnTriggerStay(other); break;
-                    default: b.OnTriggerExit(other); break;
+                    case 0: b.CallTriggerEnter(other); break;
+                    case 1: b.CallTriggerStay(other); break;
+                    default: b.CallTriggerExit(other); break;
                 }
             }
             catch (Exception e)

@@ -80,7 +80,7 @@ public sealed class SceneObject
     internal void OnHierarchyActiveChanged(bool wasActive)
     {
         var now = ActiveInHierarchy;
-        if (wasActive == now) return;
+        if (wasActive == now || Engine.BuildDepth > 0) return;
         if (now) Engine.Lifecycle.Activate(this);
         else Engine.Lifecycle.Deactivate(this);
     }
@@ -89,10 +89,10 @@ public sealed class SceneObject
 
     public T AddComponent<T>(T component) where T : Component
     {
-        if (component.Owner != null) throw new InvalidOperationException("A component belongs to one object.");
+        if (component.HasOwner) throw new InvalidOperationException("A component belongs to one object.");
         component.Attach(this);
         ComponentList.Add(component);
-        if (ActiveInHierarchy) Engine.Lifecycle.ActivateComponent(component);
+        if (ActiveInHierarchy && Engine.BuildDepth == 0) Engine.Lifecycle.ActivateComponent(component);
         return component;
     }
 
