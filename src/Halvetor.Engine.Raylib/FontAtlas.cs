@@ -10,6 +10,8 @@ namespace Halvetor.Engine.Raylib;
 /// The CJK font as raylib needs it: a texture atlas of the glyphs baked so far. It starts with ASCII
 /// and every character in <see cref="KnownGlyphs"/>; characters met while drawing or measuring are
 /// noted and baked by <see cref="Refresh"/>, which the host calls between frames.
+/// A font size is the em (a hanzi is that many pixels wide); raylib sizes by line height, so sizes
+/// are scaled by the font's line height per em on the way in.
 /// </summary>
 internal sealed unsafe class FontAtlas : ITextMeasurer, IDisposable
 {
@@ -37,6 +39,8 @@ internal sealed unsafe class FontAtlas : ITextMeasurer, IDisposable
     }
 
     public Font Font => font;
+    /// <summary>raylib's size for a font size in pixels.</summary>
+    public float RaylibSize(float fontSize) => fontSize * coverage.LineHeightPerEm;
     public int GlyphCount => baked.Count;
 
     /// <summary>Bakes the atlas again when the game knows new characters or drawing met some.</summary>
@@ -87,9 +91,9 @@ internal sealed unsafe class FontAtlas : ITextMeasurer, IDisposable
 
     public Vector2 Measure(string text, float fontSize)
     {
-        if (string.IsNullOrEmpty(text)) return new Vector2(0, fontSize);
+        if (string.IsNullOrEmpty(text)) return new Vector2(0, RaylibSize(fontSize));
         Note(text);
-        return MeasureTextEx(font, text, fontSize, Spacing);
+        return MeasureTextEx(font, text, RaylibSize(fontSize), Spacing);
     }
 
     public void Dispose()

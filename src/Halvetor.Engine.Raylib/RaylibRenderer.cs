@@ -195,7 +195,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         if (string.IsNullOrEmpty(text) || fontSize <= 0) return;
         font.Note(text);
-        DrawTextEx(font.Font, text, position, fontSize, FontAtlas.Spacing, ToRl(color));
+        DrawTextEx(font.Font, text, position, font.RaylibSize(fontSize), FontAtlas.Spacing, ToRl(color));
     }
 
     public void PushClip(RectF rect)
@@ -300,12 +300,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
         public void SetColor(RlColor c) => Material.Maps[(int)MaterialMapIndex.Albedo].Color = c;
 
-        public void Dispose()
-        {
-            // UnloadMaterial would also unload the shader, but not the default one; unload both here
-            UnloadShader(Material.Shader);
-            Material.Shader = default;
-            UnloadMaterial(Material);
-        }
+        // unloads our shader with it
+        public void Dispose() => UnloadMaterial(Material);
     }
 }

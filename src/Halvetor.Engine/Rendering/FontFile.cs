@@ -12,9 +12,19 @@ public sealed class FontFile
 {
     private readonly HashSet<int> codepoints;
 
-    private FontFile(HashSet<int> codepoints) => this.codepoints = codepoints;
+    private FontFile(HashSet<int> codepoints, float lineHeightPerEm)
+    {
+        this.codepoints = codepoints;
+        LineHeightPerEm = lineHeightPerEm;
+    }
 
     public IReadOnlySet<int> Codepoints => codepoints;
+
+    /// <summary>
+    /// Ascender to descender ('hhea') over the em square ('head'): how much taller a line is than the
+    /// font size, where the size is the em (a hanzi is one em wide). 1 when the tables are missing.
+    /// </summary>
+    public float LineHeightPerEm { get; }
 
     public bool Covers(int codepoint) => codepoints.Contains(codepoint);
 
@@ -38,7 +48,8 @@ public sealed class FontFile
     {
         try
         {
-            return new FontFile(ReadCmap(data, name));
+            var tables = ReadTables(data, name);
+            return new FontFile(ReadCmap(data, tables, name), ReadLineHeight(data, tables));
         }
         catch (ArgumentOutOfRangeException)
         {
@@ -46,7 +57,7 @@ public sealed class FontFile
         }
     }
 
-    private static HashSet<int> ReadCmap(ReadOnlySpan<byte> data, string name)
+    private static Dictionary<uint, int> ReadTables(ReadOnlySpan<byte> data, string name)
     {
         if (data.Length < 12) throw new InvalidDataException($"{name}: too short for a font file.");
         var tag = U32(data, 0);
@@ -56,17 +67,28 @@ public sealed class FontFile
             throw new InvalidDataException($"{name}: not a TrueType or OpenType font.");
 
         var numTables = U16(data, 4);
-        var cmap = -1;
+        var tables = new Dictionary<uint, int>();
         for (var i = 0; i < numTables; i++)
         {
             var rec = 12 + i * 16;
-            if (U32(data, rec) == 0x636D6170) // 'cmap'
-            {
-                cmap = (int)U32(data, rec + 8);
-                break;
-            }
+            tables.TryAdd(U32(data, rec), (int)U32(data, rec + 8));
         }
-        if (cmap < 0) throw new InvalidDataException($"{name}: the font has no 'cmap' table.");
+        return tables;
+    }
+
+    private const uint CmapTag = 0x636D6170, HeadTag = 0x68656164, HheaTag = 0x68686561;
+
+    private static float ReadLineHeight(ReadOnlySpan<byte> data, Dictionary<uint, int> tables)
+    {
+        if (!tables.TryGetValue(HeadTag, out var head) || !tables.TryGetValue(HheaTag, out var hhea)) return 1f;
+        var unitsPerEm = U16(data, head + 18);
+        var height = (short)U16(data, hhea + 4) - (short)U16(data, hhea + 6);
+        return unitsPerEm == 0 || height <= 0 ? 1f : height / (float)unitsPerEm;
+    }
+
+    private static HashSet<int> ReadCmap(ReadOnlySpan<byte> data, Dictionary<uint, int> tables, string name)
+    {
+        if (!tables.TryGetValue(CmapTag, out var cmap)) throw new InvalidDataException($"{name}: the font has no 'cmap' table.");
 
         var result = new HashSet<int>();
         var read = new HashSet<int>();
