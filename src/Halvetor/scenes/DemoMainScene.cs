@@ -17,7 +17,7 @@ public static class DemoMainScene
     private static void Build(Engine.Engine engine)
     {
         var cameraObj = new SceneObject(engine, "Main Camera");
-        cameraObj.Transform.LocalPosition = new Vector3(0f, 7f, -8f);
+        cameraObj.Transform.LocalPosition = new Vector3(0f, 9f, -10f);
         cameraObj.Transform.LocalRotation = MathX.LookRotation(new Vector3(0f, 0.6f, 0f) - cameraObj.Transform.LocalPosition, Vector3.UnitY);
         var camera = cameraObj.AddComponent<Camera>();
         camera.FieldOfView = 45f;
