@@ -166,8 +166,9 @@ public sealed unsafe class RaylibAudio : IAudio, IDisposable
                 Owners.Add(0);
                 return Sounds.Count - 1;
             }
+            var v = nextSteal;
             nextSteal = (nextSteal + 1) % Sounds.Count;
-            return nextSteal;
+            return v;
         }
     }
 }
