@@ -1,1 +1,8 @@
-return 0;
+using Halvetor.Engine.Raylib;
+using Halvetor.Scenes;
+
+return DesktopHost.Run(args, static engine =>
+{
+    DemoMainScene.Register(engine);
+    engine.LoadSceneNow(DemoMainScene.Name);
+});

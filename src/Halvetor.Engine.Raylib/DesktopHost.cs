@@ -1,0 +1,179 @@
+using System.Numerics;
+using Halvetor.Engine.Audio;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Halvetor.Engine.Raylib;
+
+/// <summary>
+/// The desktop program around the engine: a resizable portrait window with the game letterboxed
+/// in it, input, audio, the frame loop, the data folder (log and preferences) and a clean quit.
+/// </summary>
+public sealed class DesktopHost
+{
+    public const int ExitOk = 0;
+    public const int ExitError = 1;
+    public const int ExitNoDisplay = 2;
+    public const int ExitUsage = 64;
+    public const string NoDisplayMessage = "No display found: set DISPLAY or run under xvfb-run";
+    public const string FontResource = "fonts/wqy-microhei-gb2312.ttf";
+    public const string Title = "Halvetor";
+
+    private readonly HostOptions options;
+
+    public DesktopHost(HostOptions options) => this.options = options;
+
+    /// <summary>
+    /// Parses the command line and runs the game; <paramref name="setup"/> registers the scenes and loads
+    /// the first one (the window, renderer, audio and preferences are ready by then). Returns the exit code.
+    /// </summary>
+    public static int Run(string[] args, Action<Engine> setup)
+    {
+        var (options, error) = HostOptions.Parse(args);
+        if (options == null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(HostOptions.Usage);
+            return ExitUsage;
+        }
+        return new DesktopHost(options).Run(setup);
+    }
+
+    /// <summary>Whether a window can be opened: on Linux an X11 or Wayland display must be set.</summary>
+    public static bool HasDisplay(Func<string, string?> environment) =>
+        !(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
+        || !string.IsNullOrEmpty(environment("DISPLAY"))
+        || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"));
+
+    public int Run(Action<Engine> setup)
+    {
+        // raylib would crash the process opening a window without a display
+        if (!HasDisplay(Environment.GetEnvironmentVariable))
+        {
+            Console.Error.WriteLine(NoDisplayMessage);
+            return ExitNoDisplay;
+        }
+        AppDomain.CurrentDomain.UnhandledException += static (_, e) => Log.Error($"Unhandled error: {e.ExceptionObject}");
+        try
+        {
+            if (options.DataDir != null) DataFolder.Path = options.DataDir;
+            var data = DataFolder.Ensure();
+            Log.OpenFile(Path.Combine(data, "log.txt"));
+            Prefs.Store = new FilePreferences(Path.Combine(data, "prefs.json"));
+            if (options.Seed is int seed) GameRandom.Seed(seed);
+            Log.Info($"Starting; data folder {data}.");
+            return RunWindow(setup);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Unhandled error: {e}");
+            return ExitError;
+        }
+        finally
+        {
+            Log.CloseFile();
+        }
+    }
+
+    private int RunWindow(Action<Engine> setup)
+    {
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
+        InitWindow(options.Width, options.Height, Title);
+        if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened (OpenGL 3.3 is needed).");
+        IAudio? audio = null;
+        RaylibRenderer? renderer = null;
+        try
+        {
+            // Escape is the game's "back" key, not a way out
+            SetExitKey(KeyboardKey.Null);
+            SetWindowMinSize(90, 160);
+            audio = RaylibAudio.Open();
+            renderer = new RaylibRenderer(Resources.Confine(FontResource) ?? throw new InvalidOperationException("No asset folder."));
+            using var engine = new Engine();
+            engine.Audio = audio;
+            engine.Rendering.Text = renderer.Text;
+            UpdateViewport(engine, renderer);
+            setup(engine);
+            Loop(engine, renderer, audio);
+            engine.Shutdown();
+            Prefs.Save();
+            Log.Info($"Quit after {engine.FrameCount} frames.");
+            return ExitOk;
+        }
+        finally
+        {
+            (audio as IDisposable)?.Dispose();
+            renderer?.Dispose();
+            CloseWindow();
+        }
+    }
+
+    private void Loop(Engine engine, RaylibRenderer renderer, IAudio audio)
+    {
+        var fps = engine.TargetFrameRate;
+        SetTargetFPS(fps);
+        bool focused = IsWindowFocused();
+        bool minimised = IsWindowMinimized();
+        var keys = new List<int>();
+        var frames = 0;
+        while (!WindowShouldClose())
+        {
+            var viewport = UpdateViewport(engine, renderer);
+            if ((bool)IsWindowFocused() != focused)
+            {
+                focused = !focused;
+                engine.SendApplicationFocus(focused);
+            }
+            if ((bool)IsWindowMinimized() != minimised)
+            {
+                minimised = !minimised;
+                engine.SendApplicationPause(minimised);
+            }
+            var (pointer, inside) = Letterbox.MapPointer(GetMousePosition(), viewport);
+            engine.Input.SetPointer(pointer, IsMouseButtonDown(MouseButton.Left), inside && IsCursorOnScreen(), GetMouseWheelMove());
+            keys.Clear();
+            for (var k = GetKeyPressed(); k != 0; k = GetKeyPressed()) keys.Add(k);
+            engine.Input.SetKeysPressed(keys);
+            if (engine.TargetFrameRate != fps && engine.TargetFrameRate > 0) SetTargetFPS(fps = engine.TargetFrameRate);
+
+            renderer.PrepareFrame();
+            audio.Update();
+            BeginDrawing();
+            ClearBackground(Raylib_cs.Color.Black);
+            engine.Step(GetFrameTime(), renderer);
+            frames++;
+            var last = options.Frames is int n && frames >= n;
+            if (last && options.Screenshot != null) SaveScreenshot(options.Screenshot, viewport);
+            EndDrawing();
+            if (last) break;
+        }
+    }
+
+    private static Viewport UpdateViewport(Engine engine, RaylibRenderer renderer)
+    {
+        var viewport = Letterbox.Fit(GetRenderWidth(), GetRenderHeight());
+        renderer.SetViewport(viewport, GetRenderHeight());
+        engine.ScreenSize = viewport.Size;
+        return viewport;
+    }
+
+    /// <summary>Writes what was drawn this frame, cropped to the game's viewport; call before the frame is shown.</summary>
+    private static void SaveScreenshot(string file, Viewport viewport)
+    {
+        var full = Path.GetFullPath(file);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        Rlgl.DrawRenderBatchActive();
+        var image = LoadImageFromScreen();
+        try
+        {
+            ImageCrop(ref image, new Rectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height));
+            if (!ExportImage(image, full)) throw new IOException($"The screenshot could not be written to {full}.");
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+        Log.Info($"Screenshot written to {full}.");
+    }
+}

@@ -1,0 +1,306 @@
+using System.Numerics;
+using Halvetor.Engine.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using Mesh = Halvetor.Engine.Rendering.Mesh;
+using RlColor = Raylib_cs.Color;
+using RlMaterial = Raylib_cs.Material;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Halvetor.Engine.Raylib;
+
+/// <summary>
+/// Draws the engine's frame with raylib into the letterboxed viewport of the window: 3D with our lit
+/// shaders, then 2D in game-screen pixels. Meshes and sprites are uploaded once and kept.
+/// Matrices go to raylib transposed (its matrices are column-vector, ours row-vector).
+/// </summary>
+public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
+{
+    private const int MaxInstances = 1023;
+
+    private readonly Dictionary<Mesh, RlMesh> meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Sprite, Texture2D> textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Stack<RectF> clips = new();
+    private readonly Matrix4x4[] instanceMatrices = new Matrix4x4[MaxInstances];
+    private readonly FontAtlas font;
+    private readonly LitShader lit;
+    private readonly LitShader instanced;
+    private Viewport viewport = new(0, 0, HostOptions.DefaultWidth, HostOptions.DefaultHeight);
+    private int windowHeight = HostOptions.DefaultHeight;
+    private bool in2D;
+
+    /// <summary>Needs an open window. The font file is the shipped CJK .ttf.</summary>
+    public RaylibRenderer(string fontPath)
+    {
+        font = new FontAtlas(fontPath);
+        lit = new LitShader(Shaders.LitVertex, instancedAttribute: null);
+        instanced = new LitShader(Shaders.InstancedVertex, instancedAttribute: "instanceTransform");
+    }
+
+    public Vector2 ScreenSize => viewport.Size;
+    public Viewport Viewport => viewport;
+    public ITextMeasurer Text => font;
+    public int MeshCount => meshes.Count;
+
+    /// <summary>Where the game is drawn this frame, in window pixels, and the window's height.</summary>
+    public void SetViewport(Viewport v, int windowPixelHeight)
+    {
+        viewport = v;
+        windowHeight = windowPixelHeight;
+    }
+
+    /// <summary>Between frames: bakes characters that appeared since the last frame into the font atlas.</summary>
+    public void PrepareFrame() => font.Refresh();
+
+    public void Clear(Color color)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(viewport.X, windowHeight - viewport.Y - viewport.Height, viewport.Width, viewport.Height);
+        ClearBackground(ToRl(color));
+        Rlgl.DisableScissorTest();
+    }
+
+    // ---- 3D ----
+
+    public void Begin3D(in CameraView camera, in LightSetup light)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(viewport.X, windowHeight - viewport.Y - viewport.Height, viewport.Width, viewport.Height);
+        var projection = camera.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective;
+        BeginMode3D(new Camera3D(camera.Position, camera.Target, camera.Up, camera.FieldOfView, projection));
+
+        // raylib sizes the lens for the whole window; ours is the viewport's, with the camera's clip planes
+        var near = Math.Max(1e-3f, camera.Near);
+        var far = Math.Max(near * 2, camera.Far);
+        var aspect = viewport.Width / (double)Math.Max(1, viewport.Height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        if (camera.Orthographic)
+        {
+            double top = camera.OrthoSize, right = top * aspect;
+            Rlgl.Ortho(-right, right, -top, top, near, far);
+        }
+        else
+        {
+            var top = near * Math.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * Math.PI / 360.0);
+            var right = top * aspect;
+            Rlgl.Frustum(-right, right, -top, top, near, far);
+        }
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+
+        var dir = light.Direction.LengthSquared() > 1e-12f ? Vector3.Normalize(light.Direction) : -Vector3.UnitY;
+        var lightColor = new Vector3(light.Light.R, light.Light.G, light.Light.B);
+        var ambient = new Vector3(light.Ambient.R, light.Ambient.G, light.Ambient.B);
+        lit.SetLight(dir, lightColor, ambient);
+        instanced.SetLight(dir, lightColor, ambient);
+    }
+
+    public void DrawMesh(Mesh mesh, in Matrix4x4 world, Color color)
+    {
+        if (mesh.Indices.Length == 0) return;
+        lit.SetColor(ToRl(color));
+        Raylib_cs.Raylib.DrawMesh(Upload(mesh), lit.Material, Matrix4x4.Transpose(world));
+    }
+
+    public void DrawMeshInstanced(Mesh mesh, ReadOnlySpan<Matrix4x4> worlds, Color color)
+    {
+        if (mesh.Indices.Length == 0 || worlds.IsEmpty) return;
+        var rm = Upload(mesh);
+        instanced.SetColor(ToRl(color));
+        for (var start = 0; start < worlds.Length; start += MaxInstances)
+        {
+            var n = Math.Min(MaxInstances, worlds.Length - start);
+            for (var i = 0; i < n; i++) instanceMatrices[i] = Matrix4x4.Transpose(worlds[start + i]);
+            fixed (Matrix4x4* p = instanceMatrices)
+                Raylib_cs.Raylib.DrawMeshInstanced(rm, instanced.Material, p, n);
+        }
+    }
+
+    public void End3D()
+    {
+        EndMode3D();
+        Rlgl.Viewport(0, 0, GetRenderWidth(), GetRenderHeight());
+    }
+
+    private RlMesh Upload(Mesh mesh)
+    {
+        if (meshes.TryGetValue(mesh, out var rm)) return rm;
+        rm = new RlMesh(mesh.Vertices.Length, mesh.Indices.Length / 3);
+        rm.AllocVertices();
+        rm.AllocNormals();
+        rm.AllocIndices();
+        mesh.Vertices.AsSpan().CopyTo(rm.VerticesAs<Vector3>());
+        mesh.Normals.AsSpan().CopyTo(rm.NormalsAs<Vector3>());
+        mesh.Indices.AsSpan(0, rm.TriangleCount * 3).CopyTo(rm.IndicesAs<ushort>());
+        UploadMesh(ref rm, false);
+        meshes[mesh] = rm;
+        return rm;
+    }
+
+    // ---- 2D ----
+
+    public void Begin2D()
+    {
+        Rlgl.DrawRenderBatchActive();
+        BeginMode2D(new Camera2D(new Vector2(viewport.X, viewport.Y), Vector2.Zero, 0f, 1f));
+        in2D = true;
+        clips.Clear();
+        ApplyClip(FullScreen);
+    }
+
+    public void FillRect(RectF rect, Color color, float cornerRadius = 0f)
+    {
+        if (rect.Width <= 0 || rect.Height <= 0) return;
+        var r = ToRl(rect);
+        if (cornerRadius > 0f) DrawRectangleRounded(r, Roundness(rect, cornerRadius), 0, ToRl(color));
+        else DrawRectangleRec(r, ToRl(color));
+    }
+
+    public void StrokeRect(RectF rect, Color color, float thickness, float cornerRadius = 0f)
+    {
+        if (rect.Width <= 0 || rect.Height <= 0 || thickness <= 0) return;
+        if (cornerRadius <= 0f)
+        {
+            DrawRectangleLinesEx(ToRl(rect), thickness, ToRl(color));
+            return;
+        }
+        // raylib strokes rounded rectangles outside their edge; move the line inside, as for square ones
+        var inner = new RectF(rect.X + thickness, rect.Y + thickness, rect.Width - 2 * thickness, rect.Height - 2 * thickness);
+        if (inner.Width <= 0 || inner.Height <= 0)
+        {
+            FillRect(rect, color, cornerRadius);
+            return;
+        }
+        DrawRectangleRoundedLinesEx(ToRl(inner), Roundness(inner, Math.Max(0f, cornerRadius - thickness)), 0, thickness, ToRl(color));
+    }
+
+    public void DrawSprite(Sprite sprite, RectF dest, Color tint, RectF? source = null, float rotationDegrees = 0f)
+    {
+        if (dest.Width == 0 || dest.Height == 0) return;
+        var tex = Texture(sprite);
+        var src = source is { } s ? ToRl(s) : new Rectangle(0, 0, sprite.Width, sprite.Height);
+        if (rotationDegrees == 0f)
+        {
+            DrawTexturePro(tex, src, ToRl(dest), Vector2.Zero, 0f, ToRl(tint));
+            return;
+        }
+        // turn about the centre of the destination, clockwise on screen
+        var c = dest.Center;
+        var half = new Vector2(dest.Width / 2, dest.Height / 2);
+        DrawTexturePro(tex, src, new Rectangle(c.X, c.Y, dest.Width, dest.Height), half, rotationDegrees, ToRl(tint));
+    }
+
+    public void DrawText(string text, Vector2 position, float fontSize, Color color)
+    {
+        if (string.IsNullOrEmpty(text) || fontSize <= 0) return;
+        font.Note(text);
+        DrawTextEx(font.Font, text, position, font.RaylibSize(fontSize), FontAtlas.Spacing, ToRl(color));
+    }
+
+    public void PushClip(RectF rect)
+    {
+        var current = clips.Count > 0 ? clips.Peek() : FullScreen;
+        var clip = current.Intersect(rect);
+        clips.Push(clip);
+        ApplyClip(clip);
+    }
+
+    public void PopClip()
+    {
+        if (clips.Count > 0) clips.Pop();
+        ApplyClip(clips.Count > 0 ? clips.Peek() : FullScreen);
+    }
+
+    public void End2D()
+    {
+        if (!in2D) return;
+        in2D = false;
+        if (clips.Count > 0)
+        {
+            Log.Warning($"{clips.Count} clip(s) were pushed and never popped this frame.");
+            clips.Clear();
+        }
+        EndScissorMode();
+        EndMode2D();
+    }
+
+    private RectF FullScreen => new(0, 0, viewport.Width, viewport.Height);
+
+    /// <summary>Scissors to a rectangle of the game screen, never beyond the viewport (the bars stay black).</summary>
+    private void ApplyClip(RectF r)
+    {
+        var x0 = Math.Clamp((int)MathF.Floor(r.X), 0, viewport.Width);
+        var y0 = Math.Clamp((int)MathF.Floor(r.Y), 0, viewport.Height);
+        var x1 = Math.Clamp((int)MathF.Ceiling(r.Right), x0, viewport.Width);
+        var y1 = Math.Clamp((int)MathF.Ceiling(r.Bottom), y0, viewport.Height);
+        BeginScissorMode(viewport.X + x0, viewport.Y + y0, x1 - x0, y1 - y0);
+    }
+
+    private Texture2D Texture(Sprite sprite)
+    {
+        if (textures.TryGetValue(sprite, out var tex)) return tex;
+        var pixels = sprite.Pixels;
+        fixed (byte* p = pixels)
+        {
+            var image = new Image { Data = p, Width = sprite.Width, Height = sprite.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            tex = LoadTextureFromImage(image);
+        }
+        SetTextureFilter(tex, TextureFilter.Bilinear);
+        textures[sprite] = tex;
+        return tex;
+    }
+
+    private static float Roundness(RectF r, float radius) =>
+        Math.Clamp(2f * radius / Math.Max(1e-3f, Math.Min(r.Width, r.Height)), 0f, 1f);
+
+    internal static RlColor ToRl(Color c) => new(B(c.R), B(c.G), B(c.B), B(c.A));
+
+    private static byte B(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    private static Rectangle ToRl(RectF r) => new(r.X, r.Y, r.Width, r.Height);
+
+    public void Dispose()
+    {
+        foreach (var m in meshes.Values) UnloadMesh(m);
+        meshes.Clear();
+        foreach (var t in textures.Values) UnloadTexture(t);
+        textures.Clear();
+        lit.Dispose();
+        instanced.Dispose();
+        font.Dispose();
+    }
+
+    /// <summary>A lit shader with its material (the colour travels in the material's diffuse map).</summary>
+    private sealed class LitShader : IDisposable
+    {
+        private readonly int lightDirLoc, lightColorLoc, ambientLoc;
+        public RlMaterial Material;
+
+        public LitShader(string vertex, string? instancedAttribute)
+        {
+            var shader = LoadShaderFromMemory(vertex, Shaders.LitFragment);
+            if (!IsShaderValid(shader)) throw new InvalidOperationException("The lit shader did not compile (OpenGL 3.3 needed).");
+            shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = GetShaderLocation(shader, "mvp");
+            if (instancedAttribute != null)
+                shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(shader, instancedAttribute);
+            lightDirLoc = GetShaderLocation(shader, "lightDir");
+            lightColorLoc = GetShaderLocation(shader, "lightColor");
+            ambientLoc = GetShaderLocation(shader, "ambient");
+            Material = LoadMaterialDefault();
+            Material.Shader = shader;
+        }
+
+        public void SetLight(Vector3 dir, Vector3 color, Vector3 ambient)
+        {
+            SetShaderValue(Material.Shader, lightDirLoc, dir, ShaderUniformDataType.Vec3);
+            SetShaderValue(Material.Shader, lightColorLoc, color, ShaderUniformDataType.Vec3);
+            SetShaderValue(Material.Shader, ambientLoc, ambient, ShaderUniformDataType.Vec3);
+        }
+
+        public void SetColor(RlColor c) => Material.Maps[(int)MaterialMapIndex.Albedo].Color = c;
+
+        // unloads our shader with it
+        public void Dispose() => UnloadMaterial(Material);
+    }
+}
