@@ -3,6 +3,7 @@ using Halvetor.Bench;
 // Named benchmarks, one file each. Run: dotnet run -c Release --project bench/Halvetor.Bench -- pools
 var benchmarks = new Dictionary<string, Func<BenchResult>>(StringComparer.Ordinal)
 {
+    ["empty-scene"] = EmptySceneBenchmark.Run,
     ["pools"] = PooledBulletsBenchmark.Run,
 };
 
