@@ -1,0 +1,49 @@
+using System.Numerics;
+
+namespace Halvetor.Engine.Ui;
+
+/// <summary>Scripted pointer input for tests: taps and drags that step the engine frame by frame.</summary>
+public static class UiTestInput
+{
+    /// <summary>Presses over the element's centre, holds for two frames, releases (three frames).</summary>
+    public static void Tap(Engine engine, SceneObject element)
+    {
+        var at = engine.Ui.ScreenCenterOf(element)
+            ?? throw new InvalidOperationException($"\"{element.Transform.PathFromRoot}\" is not shown on a canvas.");
+        Tap(engine, at);
+    }
+
+    /// <summary>Presses at a screen point, holds for two frames, releases.</summary>
+    public static void Tap(Engine engine, Vector2 at)
+    {
+        LiftIfHeld(engine);
+        Frame(engine, at, true);
+        Frame(engine, at, true);
+        Frame(engine, at, false);
+        // settle the input so the release is not seen again
+        engine.Input.SetPointer(at, false);
+    }
+
+    /// <summary>Presses at <paramref name="from"/>, moves to <paramref name="to"/> over the given frames, releases there.</summary>
+    public static void Drag(Engine engine, Vector2 from, Vector2 to, int frames)
+    {
+        frames = Math.Max(1, frames);
+        LiftIfHeld(engine);
+        Frame(engine, from, true);
+        for (var i = 1; i <= frames; i++) Frame(engine, Vector2.Lerp(from, to, i / (float)frames), true);
+        Frame(engine, to, false);
+        engine.Input.SetPointer(to, false);
+    }
+
+    // a press needs the pointer up in the frame before
+    private static void LiftIfHeld(Engine engine)
+    {
+        if (engine.Input.PointerHeld) Frame(engine, engine.Input.PointerPosition, false);
+    }
+
+    private static void Frame(Engine engine, Vector2 at, bool held)
+    {
+        engine.Input.SetPointer(at, held);
+        engine.StepFrames(1);
+    }
+}
