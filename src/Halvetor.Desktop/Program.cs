@@ -3,6 +3,6 @@ using Halvetor.Scenes;
 
 return DesktopHost.Run(args, static engine =>
 {
-    DemoMainScene.Register(engine);
+    GameScenes.Register(engine);
     engine.LoadSceneNow(DemoMainScene.Name);
 });

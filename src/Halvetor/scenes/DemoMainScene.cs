@@ -1,6 +1,7 @@
 using System.Numerics;
 using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
+using Halvetor.Engine.Ui;
 
 namespace Halvetor.Scenes;
 
@@ -38,7 +39,50 @@ public static class DemoMainScene
         var car = BuildCar(engine, new Color(0.85f, 0.18f, 0.16f));
         car.AddComponent<Spin>().DegreesPerSecond = 30f;
 
-        // UI: the main panel, its buttons and texts go here once the UI toolkit is in.
+        BuildUi(engine);
+    }
+
+    public const string Banner = "金币不足 每秒收益 1.2K 开始战斗";
+    public const string ButtonLabel = "开始战斗";
+
+    /// <summary>The UI on top: a panel with the banner text and a button that counts its clicks.</summary>
+    private static void BuildUi(Engine.Engine engine)
+    {
+        KnownGlyphs.Add(Banner + ButtonLabel + "已点击次0123456789");
+        var root = new SceneObject(engine, "MainCanvas", rect: true);
+        root.AddComponent(new Canvas { ReferenceResolution = new Vector2(1080, 1920), Match = CanvasMatch.FitWidth });
+
+        var panel = new SceneObject(engine, "Panel", root);
+        panel.Rect.SetAnchors(new Vector2(0.05f, 1f), new Vector2(0.95f, 1f));
+        panel.Rect.Pivot = new Vector2(0.5f, 1f);
+        panel.Rect.SizeDelta = new Vector2(0, 220);
+        panel.Rect.AnchoredPosition = new Vector2(0, -60);
+        panel.AddComponent(new Image { Color = new Color(0.1f, 0.1f, 0.16f, 0.78f) });
+
+        var banner = new SceneObject(engine, "Banner", panel);
+        banner.Rect.SetAnchors(Vector2.Zero, Vector2.One);
+        banner.Rect.SizeDelta = Vector2.Zero;
+        banner.AddComponent(new Text { Value = Banner, FontSize = 58, Color = new Color(1f, 0.86f, 0.3f) });
+
+        var buttonObj = new SceneObject(engine, "BtnStart", root);
+        buttonObj.Rect.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
+        buttonObj.Rect.Pivot = new Vector2(0.5f, 0f);
+        buttonObj.Rect.SizeDelta = new Vector2(520, 170);
+        buttonObj.Rect.AnchoredPosition = new Vector2(0, 140);
+        var face = buttonObj.AddComponent(new Image { Color = new Color(0.86f, 0.25f, 0.2f) });
+        var button = buttonObj.AddComponent(new Button { TargetGraphic = face, PressedScale = 0.94f });
+
+        var label = new SceneObject(engine, "Label", buttonObj);
+        label.Rect.SetAnchors(Vector2.Zero, Vector2.One);
+        label.Rect.SizeDelta = Vector2.Zero;
+        var text = label.AddComponent(new Text { Value = ButtonLabel, FontSize = 64 });
+
+        var clicks = 0;
+        button.OnClick.Add(() =>
+        {
+            clicks++;
+            text.Value = $"{ButtonLabel} 已点击{clicks}次";
+        });
     }
 
     private static SceneObject BuildCar(Engine.Engine engine, Color paint)

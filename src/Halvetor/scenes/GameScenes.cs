@@ -1,0 +1,7 @@
+namespace Halvetor.Scenes;
+
+/// <summary>The scenes of the game, registered with the engine by name.</summary>
+public static class GameScenes
+{
+    public static void Register(Halvetor.Engine.Engine engine) => DemoMainScene.Register(engine);
+}
