@@ -1,0 +1,55 @@
+namespace Halvetor;
+
+/// <summary>When a quest is taken.</summary>
+public enum AcceptType
+{
+    Default = 0,
+    Daily = 1,
+    OtherComplete = 2,
+}
+
+/// <summary>What counts toward a quest.</summary>
+public enum CompleteType
+{
+    MergeTimes = 0,
+    WatchVideoTimes = 1,
+    GetSushiInScene = 2,
+    InfinityMatchDistance = 3,
+}
+
+/// <summary>What a reward pays; quests pay only coins or diamonds, the rest belong to the spin wheel.</summary>
+public enum RewardType
+{
+    Coin = 0,
+    Diamond = 1,
+    GoldenBox = 2,
+    CoinRatio = 3,
+    SpeedUp = 4,
+}
+
+/// <summary>One quest of the built-in quest table.</summary>
+public class QuestsStaticData
+{
+    public int Id { get; set; }
+
+    public string? Desc { get; set; }
+
+    public AcceptType AcceptType { get; set; }
+
+    /// <summary>For <see cref="AcceptType.OtherComplete"/>: the quest whose reward opens this one.</summary>
+    public int AccpetQuestsId { get; set; }
+
+    public CompleteType CompleteType { get; set; }
+
+    public int CompleteCount { get; set; }
+
+    /// <summary>The car level of a <see cref="CompleteType.GetSushiInScene"/> quest; 0 otherwise.</summary>
+    public int CompleteParam { get; set; }
+
+    public RewardType RewardType { get; set; }
+
+    public int RewardCount { get; set; }
+
+    /// <summary>The last quest of its chain.</summary>
+    public bool IsOverQuests { get; set; }
+}
