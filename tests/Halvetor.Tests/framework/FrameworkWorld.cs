@@ -33,6 +33,9 @@ public sealed class FrameworkWorld : IDisposable
     public static void ResetStatics()
     {
         OrvelDispatcher.ResetForTests();
+        Analytics.ResetForTests();
+        Settings.ResetForTests();
+        GameHelper.ResetLogEventForTests();
         EventDispatcher.Clear();
         UserData.ResetForTests();
         GameDataManager.ResetForTests();
