@@ -33,6 +33,7 @@ public sealed class FrameworkWorld : IDisposable
     public static void ResetStatics()
     {
         OrvelDispatcher.ResetForTests();
+        AudioController.ResetForTests();
         Analytics.ResetForTests();
         Settings.ResetForTests();
         GameHelper.ResetLogEventForTests();
