@@ -60,6 +60,18 @@ public sealed class UserDataLoadTests : IDisposable
     }
 
     [Fact]
+    public void The_start_up_load_of_the_tables_ends_with_the_saved_state()
+    {
+        GameDataManager.LoadSavedState = null;
+        UserData.PlugIntoStartUpLoad();
+
+        GameDataManager.InitDatas();
+
+        Assert.Equal(11000, UserData.CurrentCoin);
+        Assert.Equal(StaticDatas.QuestsStaticDatas.Count, UserData.QuestsDynamicInfoDic.Count);
+    }
+
+    [Fact]
     public void Saving_a_fresh_profile_writes_all_58_keys_with_their_quirky_names_and_forms()
     {
         var store = new CountingPreferences();
