@@ -32,6 +32,8 @@ public sealed class FrameworkWorld : IDisposable
 
     public static void ResetStatics()
     {
+        Initialize.ResetForTests();
+        GameLauncher.ResetForTests();
         OrvelDispatcher.ResetForTests();
         ShakeManager.ResetForTests();
         AudioController.ResetForTests();
