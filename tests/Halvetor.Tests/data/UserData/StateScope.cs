@@ -51,6 +51,7 @@ public sealed class StateScope : IDisposable
     {
         UserData.ResetForTests();
         QuestsManager.ResetForTests();
+        GuideManager.ResetForTests();
         EventDispatcher.Clear();
         if (store != null) Prefs.Store = store;
         beforeLoad?.Invoke();
@@ -71,6 +72,7 @@ public sealed class StateScope : IDisposable
         GameDataManager.ResetForTests();
         UserData.ResetForTests();
         QuestsManager.ResetForTests();
+        GuideManager.ResetForTests();
         FightController.ResetForTests();
         EventDispatcher.Clear();
         Resources.ResetWarnings();
