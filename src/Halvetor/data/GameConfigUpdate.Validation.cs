@@ -130,7 +130,8 @@ public sealed partial class GameConfigUpdate
         var carCount = StaticDatas.PlaneStaticDatas?.Count ?? int.MaxValue;
         if (config.CarUpdateParameters is { } carUpdates)
         {
-            Require(carUpdates.All(p => p == null || (p.AUTOSpawnLevel >= 1 && p.AUTOSpawnLevel <= carCount)),
+            // only the rows that meet a car are applied; the rest are ignored
+            Require(carUpdates.Take(carCount).All(p => p == null || (p.AUTOSpawnLevel >= 1 && p.AUTOSpawnLevel <= carCount)),
                 "CarUpdateParameters names a gift-box car level that does not exist");
         }
         if (config.DefaultTrialCarLevels is { } trialCars)
