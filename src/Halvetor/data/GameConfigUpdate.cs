@@ -35,8 +35,7 @@ public sealed partial class GameConfigUpdate : Behaviour
 
     /// <summary>
     /// The configuration server's base address (scheme and host, e.g. "https://config.example.com").
-    /// Null or empty: no download, the game runs on the cached or built-in values. Plain http is only
-    /// used for a loopback host.
+    /// Null or empty: no download, the game runs on the cached or built-in values.
     /// </summary>
     public static string? ServerBaseAddress { get; set; }
 
@@ -196,9 +195,9 @@ public sealed partial class GameConfigUpdate : Behaviour
         var address = ServerBaseAddress;
         if (string.IsNullOrWhiteSpace(address)) return null;
         if (!Uri.TryCreate(address.Trim().TrimEnd('/'), UriKind.Absolute, out var baseUri)
-            || !(baseUri.Scheme == Uri.UriSchemeHttps || (baseUri.Scheme == Uri.UriSchemeHttp && baseUri.IsLoopback)))
+            || (baseUri.Scheme != Uri.UriSchemeHttps && baseUri.Scheme != Uri.UriSchemeHttp))
         {
-            Log.Warning($"{fileName}: the configuration server \"{address}\" is not an https address; nothing is downloaded.");
+            Log.Warning($"{fileName}: the configuration server \"{address}\" is not an http or https address; nothing is downloaded.");
             return null;
         }
         return baseUri.GetLeftPart(UriPartial.Path).TrimEnd('/') + ServerFolder + Uri.EscapeDataString(fileName);

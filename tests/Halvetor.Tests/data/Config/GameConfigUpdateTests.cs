@@ -159,7 +159,7 @@ public sealed class GameConfigUpdateTests : IDisposable
     [Theory]
     [InlineData(null)]
     [InlineData("")]
-    [InlineData("http://config.example.com")]
+    [InlineData("ftp://config.example.com")]
     [InlineData("not an address")]
     public void Without_a_usable_server_address_nothing_is_downloaded(string? address)
     {
