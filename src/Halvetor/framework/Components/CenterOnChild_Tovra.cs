@@ -49,12 +49,6 @@ public class CenterOnChild_Tovra : Behaviour, IDragHandler
     /// <summary>The last scale written to a child.</summary>
     public Vector3 scaleTemp = Vector3.One;
 
-    /// <summary>
-    /// The player's showing car level, read when a view with <see cref="ScrollType.ShowingCar"/> is shown
-    /// outside a car trial. The saved state provides it.
-    /// </summary>
-    public static Func<int> ShowingCarLevel { get; set; } = static () => 0;
-
     public RectTransform? _content
     {
         get => __content;
@@ -125,7 +119,7 @@ public class CenterOnChild_Tovra : Behaviour, IDragHandler
     protected override void OnEnable()
     {
         if (ScrollType != ScrollType.ShowingCar) return;
-        var level = GameDataManager.IsTrialingCar ? GameDataManager.TrialingCarLevel : ShowingCarLevel();
+        var level = GameDataManager.IsTrialingCar ? GameDataManager.TrialingCarLevel : UserData.ShowingCarLevel;
         SetCenterChild(level - 1);
     }
 

@@ -20,8 +20,6 @@ public enum MaskType : byte
 /// </summary>
 public class RectMask3D : RectMask
 {
-    /// <summary>Layer number of the layer named "UI".</summary>
-    private const int UILayer = 5;
 
     /// <summary>A unit quad facing the screen, in the rect's plane.</summary>
     private static readonly Mesh MaskQuad = new(
@@ -55,7 +53,7 @@ public class RectMask3D : RectMask
     {
         if (!SceneObject.Alive(m_Mask3D))
         {
-            var quad = new SceneObject(Engine, "Mask3D") { Layer = UILayer };
+            var quad = new SceneObject(Engine, "Mask3D") { Layer = GameHelper.UILayer };
             quad.AddComponent(new MeshRenderer { Mesh = MaskQuad, Material = m_Material ?? new Material { Name = "Mask3D", WritesStencil = true } });
             quad.Transform.SetParent(Transform, keepWorld: true);
             m_Mask3D = quad;

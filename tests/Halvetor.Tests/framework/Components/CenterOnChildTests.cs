@@ -159,7 +159,7 @@ public class CenterOnChildTests
     [InlineData(true, 2, 4)]
     public void Shown_for_the_showing_car_it_centres_on_that_car_or_the_trial_car(bool trial, int showing, int centredLevel)
     {
-        CenterOnChild_Tovra.ShowingCarLevel = () => showing;
+        UserData.ShowingCarLevel = showing;
         GameDataManager.IsTrialingCar = trial;
         GameDataManager.TrialingCarLevel = 4;
         try
@@ -175,7 +175,7 @@ public class CenterOnChildTests
         }
         finally
         {
-            CenterOnChild_Tovra.ShowingCarLevel = static () => 0;
+            UserData.ShowingCarLevel = 0;
             GameDataManager.ResetForTests();
         }
     }
