@@ -30,6 +30,8 @@ public sealed class Initialize : Behaviour
         Analytics.Open(folder);
         GameDataManager.analyticsKey = Settings.Current.AnalyticsKey;
         GameConfigUpdate.ServerBaseAddress = Settings.Current.ConfigServerBaseAddress;
+        // a configuration that switches interstitials on asks for the process's one preload
+        GameConfigUpdate.OnInterstitialSwitchedOn = static () => GameLauncher.Instance?.PreloadInsterstitial();
         GameHelper.ConnectAnalyticsToSavedState();
         try
         {

@@ -17,13 +17,15 @@ public static class PersistentTemplates
     /// <summary>The start-up list of the garage scene, in the order the objects are made.</summary>
     public static readonly IReadOnlyList<string> StartupList = new[]
     {
-        OrvelDispatcherPath, GameLauncherPath, AudioControllerPath, GameConfigUpdatePath,
+        GameLauncherPath, AudioControllerPath, AdTemplates.BrannockEventsPath, AdTemplates.TessaryADPath,
+        OrvelDispatcherPath, GameConfigUpdatePath,
     };
 
     /// <summary>Registers the templates, and the sounds the audio controller plays.</summary>
     public static void Register(Engine.Engine engine)
     {
         Sounds.Register();
+        AdTemplates.Register(engine);
         engine.RegisterTemplate(GameLauncherPath, e => Make<GameLauncher>(e, "GameLauncher"));
         engine.RegisterTemplate(AudioControllerPath, e => Make<AudioController>(e, "AudioController"));
         engine.RegisterTemplate(OrvelDispatcherPath, e => Make<OrvelDispatcher>(e, "OrvelDispatcher"));

@@ -50,6 +50,8 @@ public sealed class FakeAdService : IAdService, IDisposable
 
     private readonly object gate = new();
     private readonly Queue<LoadPlan> rewardedLoads = new();
+    // loads that thread timing may or may not ask for; used after the planned ones, never required
+    private readonly Queue<LoadPlan> optionalRewardedLoads = new();
     private readonly Queue<LoadPlan> fullScreenLoads = new();
     private readonly Queue<ShowScript> rewardedShows = new();
     private readonly Queue<ShowScript> fullScreenShows = new();
@@ -85,6 +87,12 @@ public sealed class FakeAdService : IAdService, IDisposable
     public void PlanRewardedLoads(params LoadPlan[] plans)
     {
         lock (gate) foreach (var p in plans) rewardedLoads.Enqueue(p);
+    }
+
+    /// <summary>Loads the game may ask for or not, depending on when a callback thread delivers.</summary>
+    public void PlanOptionalRewardedLoads(params LoadPlan[] plans)
+    {
+        lock (gate) foreach (var p in plans) optionalRewardedLoads.Enqueue(p);
     }
 
     public void PlanFullScreenLoads(params LoadPlan[] plans)
@@ -162,7 +170,9 @@ public sealed class FakeAdService : IAdService, IDisposable
 
     public void LoadRewardedVideo(string placementId, IReadOnlyDictionary<string, string> options)
     {
-        var plan = Next(rewardedLoads, "load rewarded");
+        Queue<LoadPlan> queue;
+        lock (gate) queue = rewardedLoads.Count == 0 && optionalRewardedLoads.Count > 0 ? optionalRewardedLoads : rewardedLoads;
+        var plan = Next(queue, "load rewarded");
         if (plan == LoadPlan.Pending)
         {
             lock (gate) pendingRewarded = placementId;

@@ -88,10 +88,14 @@ public sealed class RewardVideoFlowTests
             null),
         ["retry fails"] = new(LoadPlan.Fail,
             // the availability test's load, the retry's loads at 0 and 3 seconds, the last availability test's load;
-            // a failure reported later than inline leaves the first load running at 0 seconds, so none is asked then
-            w => w.Fake.PlanRewardedLoads(w.Fake.Delivery == Delivery.Inline
-                ? [LoadPlan.Fail, LoadPlan.Fail, LoadPlan.Fail, LoadPlan.Fail]
-                : [LoadPlan.Fail, LoadPlan.Fail, LoadPlan.Fail]),
+            // a failure reported from the callback thread after the retry's first look leaves the first load
+            // running at 0 seconds, so that one may not be asked
+            w =>
+            {
+                w.Fake.PlanRewardedLoads(LoadPlan.Fail, LoadPlan.Fail, LoadPlan.Fail);
+                if (w.Fake.Delivery == Delivery.Inline) w.Fake.PlanRewardedLoads(LoadPlan.Fail);
+                else w.Fake.PlanOptionalRewardedLoads(LoadPlan.Fail);
+            },
             w => w.StepSeconds(6),
             0, 0, [Texts.StatisticsEventRewardedVideoFailed, Texts.StatisticsEventRewardedVideoFailedNewUser], Texts.String_NoVideoContent),
         ["retry switched off"] = new(LoadPlan.Fail,
