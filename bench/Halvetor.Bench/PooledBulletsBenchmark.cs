@@ -38,7 +38,7 @@ public static class PooledBulletsBenchmark
         var template = new Template(BulletPath);
         pools.CreatePrefabPool(template, 1, -1);
         var gun = new SceneObject(engine, "Gun").AddComponent(new Gun(template));
-        var renderer = new NullRenderer();
+        var renderer = new HeadlessRenderer { Record = false };
         var clock = (ManualClock)engine.Clock;
 
         var result = BenchResult.Measure(warmupFrames: 300, frames: 1200, budgetMs: 1.0, () =>
@@ -103,26 +103,5 @@ public static class PooledBulletsBenchmark
             renderers.Clear();
             meshIds.Clear();
         }
-    }
-
-    /// <summary>Takes the frame's drawing and draws nothing; counts the instanced calls.</summary>
-    private sealed class NullRenderer : IRenderer
-    {
-        public long InstancedCalls, Frames;
-        public Vector2 ScreenSize => new(540, 960);
-        public ITextMeasurer Text { get; } = new ApproximateTextMeasurer();
-        public void Clear(Color color) => Frames++;
-        public void Begin3D(in CameraView camera, in LightSetup light) { }
-        public void DrawMesh(Mesh mesh, in Matrix4x4 world, Color color) { }
-        public void DrawMeshInstanced(Mesh mesh, ReadOnlySpan<Matrix4x4> worlds, Color color) => InstancedCalls++;
-        public void End3D() { }
-        public void Begin2D() { }
-        public void FillRect(RectF rect, Color color, float cornerRadius = 0f) { }
-        public void StrokeRect(RectF rect, Color color, float thickness, float cornerRadius = 0f) { }
-        public void DrawSprite(Sprite sprite, RectF dest, Color tint, RectF? source = null, float rotationDegrees = 0f) { }
-        public void DrawText(string text, Vector2 position, float fontSize, Color color) { }
-        public void PushClip(RectF rect) { }
-        public void PopClip() { }
-        public void End2D() { }
     }
 }

@@ -1,3 +1,4 @@
+using Halvetor.Engine.Rendering;
 using System.Numerics;
 using Halvetor.Engine.Ui;
 
@@ -148,7 +149,7 @@ public class PointerTests
         using var _ = e;
         var btn = UiFixture.Box(canvas, "Btn", Vector2.Zero, new Vector2(200, 100));
         btn.AddComponent(new Button { PressedScale = 0.5f, PressedTint = new Color(0.5f, 0.5f, 0.5f) });
-        var r = new RecordingRenderer();
+        var r = new HeadlessRenderer();
         e.Input.SetPointer(new Vector2(540, 960), true);
         e.StepFrames(1);
         (e.Clock as ManualClock)!.Advance(1.0 / 60);

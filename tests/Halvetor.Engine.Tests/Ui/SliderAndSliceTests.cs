@@ -39,7 +39,7 @@ public class SliderAndSliceTests
         var img = panel.GetComponent<Image>()!;
         img.Sprite = new Sprite("frame", 30, 30, () => new byte[30 * 30 * 4]) { Border = (10, 10, 10, 10) };
         img.Type = ImageType.Sliced;
-        var r = new RecordingRenderer();
+        var r = new HeadlessRenderer();
         (e.Clock as ManualClock)!.Advance(1.0 / 60);
         e.Step(1.0 / 60, r);
 

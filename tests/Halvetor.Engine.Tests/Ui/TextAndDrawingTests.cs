@@ -30,13 +30,13 @@ public class TextAndDrawingTests
     private static string Hex(Color c) =>
         $"{(int)MathF.Round(c.R * 255):X2}{(int)MathF.Round(c.G * 255):X2}{(int)MathF.Round(c.B * 255):X2}{(int)MathF.Round(c.A * 255):X2}";
 
-    private static (Engine, RecordingRenderer, Text) Label(string value, float width, TextAnchor align)
+    private static (Engine, HeadlessRenderer, Text) Label(string value, float width, TextAnchor align)
     {
         var (e, canvas) = UiFixture.Start();
         var o = new SceneObject("Label", canvas);
         o.Rect.SizeDelta = new Vector2(width, 300);
         var t = o.AddComponent(new Text { Value = value, FontSize = 20, Alignment = align });
-        var r = new RecordingRenderer();
+        var r = new HeadlessRenderer();
         (e.Clock as ManualClock)!.Advance(1.0 / 60);
         e.Step(1.0 / 60, r);
         return (e, r, t);
@@ -103,7 +103,7 @@ public class TextAndDrawingTests
         var off = UiFixture.Box(canvas, "Off", Vector2.Zero, new Vector2(10, 10));
         off.GetComponent<Image>()!.Enabled = false;
 
-        var r = new RecordingRenderer { ScreenSize = new Vector2(540, 960) };
+        var r = new HeadlessRenderer { ScreenSize = new Vector2(540, 960) };
         (e.Clock as ManualClock)!.Advance(1.0 / 60);
         e.Step(1.0 / 60, r);
 

@@ -79,27 +79,6 @@ public class RenderComponentTests
         Assert.InRange(offset.Y, 0f, 1f);
     }
 
-    /// <summary>Writes down the meshes drawn, in order.</summary>
-    private sealed class OrderRecorder : IRenderer
-    {
-        public readonly List<string> Meshes = new();
-        public Vector2 ScreenSize => new(1080, 1920);
-        public ITextMeasurer Text { get; } = new ApproximateTextMeasurer();
-        public void Clear(Color color) { }
-        public void Begin3D(in CameraView camera, in LightSetup light) { }
-        public void DrawMesh(Mesh mesh, in Matrix4x4 world, Color color) => Meshes.Add(mesh.Name);
-        public void DrawMeshInstanced(Mesh mesh, ReadOnlySpan<Matrix4x4> worlds, Color color) { }
-        public void End3D() { }
-        public void Begin2D() { }
-        public void FillRect(RectF rect, Color color, float cornerRadius = 0f) { }
-        public void StrokeRect(RectF rect, Color color, float thickness, float cornerRadius = 0f) { }
-        public void DrawSprite(Sprite sprite, RectF dest, Color tint, RectF? source = null, float rotationDegrees = 0f) { }
-        public void DrawText(string text, Vector2 position, float fontSize, Color color) { }
-        public void PushClip(RectF rect) { }
-        public void PopClip() { }
-        public void End2D() { }
-    }
-
     [Fact]
     public void Sorting_components_set_layers_and_orders_that_decide_the_drawing_order()
     {
@@ -119,7 +98,7 @@ public class RenderComponentTests
         var hidden = Part("groupHidden", group.Owner, order: 7, active: false);
         group.Owner.AddComponent(new SetRenderSortingOrder { Layer = 0, SortingOrder = -1 });
 
-        var r = new OrderRecorder();
+        var r = new HeadlessRenderer();
         e.Step(1 / 60.0, r);
         Assert.Equal((1, -3), (effect.SortingLayer, effect.SortingOrder));
         Assert.Equal((0, 9), (glow.SortingLayer, glow.SortingOrder));

@@ -10,7 +10,7 @@ public sealed class DrawInstancedToolTests : IDisposable
 {
     private readonly Halvetor.Engine.Engine engine = new(new ManualClock());
     private readonly SpawnPool pool;
-    private readonly RecordingRenderer renderer = new();
+    private readonly HeadlessRenderer renderer = new() { ScreenSize = new(540, 960) };
     private static readonly Template Red = new("FightAssets/Bullets/RedBullet");
     private static readonly Template Blue = new("FightAssets/Bullets/BlueBullet");
 
@@ -73,7 +73,7 @@ public sealed class DrawInstancedToolTests : IDisposable
         Assert.True(renderer.Instanced.All(c => c.Count <= 1023));
 
         foreach (var b in pool.Owner.GetComponentsInChildren<TestBullet>()) pool.Despawn(b.Transform);
-        renderer.Clear();
+        renderer.Reset();
         engine.Step(1 / 60.0, renderer);
 
         Assert.Empty(renderer.Instanced); // tasks without placements draw nothing
@@ -166,7 +166,7 @@ public sealed class DrawInstancedToolTests : IDisposable
         DrawInstancedTool.Init();
         Fire(Blue, Vector3.One);
         engine.StepFrames(3); // frames without a window leave nothing queued behind
-        renderer.Clear();
+        renderer.Reset();
         engine.Step(1 / 60.0, renderer);
 
         Assert.NotSame(old, DrawInstancedTool.GetTask("BlueBody"));

@@ -1,0 +1,74 @@
+using System.Numerics;
+
+namespace Halvetor.Engine.Rendering;
+
+/// <summary>
+/// A renderer without a window: it draws nothing and counts what it was asked to draw. With
+/// <see cref="Record"/> on it also keeps the meshes and instanced batches in order (tests); off, it
+/// allocates nothing (benchmarks).
+/// </summary>
+public class HeadlessRenderer : IRenderer
+{
+    public sealed record InstancedCall(Mesh Mesh, Matrix4x4[] Matrices, Color Color)
+    {
+        public int Count => Matrices.Length;
+    }
+
+    public bool Record { get; init; } = true;
+    public int Frames { get; private set; }
+    public int SingleMeshes { get; private set; }
+    public int InstancedCalls { get; private set; }
+    public List<string> Meshes { get; } = new();
+    public List<InstancedCall> Instanced { get; } = new();
+    /// <summary>Filled rectangles ("fill") and sprites (by name) in drawing order.</summary>
+    public List<(string What, RectF Rect, Color Color)> Rects { get; } = new();
+    public List<(string Text, Vector2 At, float Size, Color Color)> Texts { get; } = new();
+
+    public Vector2 ScreenSize { get; set; } = new(1080, 1920);
+    public ITextMeasurer Text { get; } = new ApproximateTextMeasurer();
+
+    /// <summary>Forgets what was counted so far.</summary>
+    public void Reset()
+    {
+        Frames = SingleMeshes = InstancedCalls = 0;
+        Meshes.Clear();
+        Instanced.Clear();
+        Rects.Clear();
+        Texts.Clear();
+    }
+
+    public virtual void Clear(Color color) => Frames++;
+    public virtual void Begin3D(in CameraView camera, in LightSetup light) { }
+
+    public virtual void DrawMesh(Mesh mesh, in Matrix4x4 world, Color color)
+    {
+        SingleMeshes++;
+        if (Record) Meshes.Add(mesh.Name);
+    }
+
+    public virtual void DrawMeshInstanced(Mesh mesh, ReadOnlySpan<Matrix4x4> worlds, Color color)
+    {
+        InstancedCalls++;
+        if (Record) Instanced.Add(new InstancedCall(mesh, worlds.ToArray(), color));
+    }
+
+    public virtual void End3D() { }
+    public virtual void Begin2D() { }
+    public virtual void FillRect(RectF rect, Color color, float cornerRadius = 0f)
+    {
+        if (Record) Rects.Add(("fill", rect, color));
+    }
+    public virtual void StrokeRect(RectF rect, Color color, float thickness, float cornerRadius = 0f) { }
+    public virtual void DrawSprite(Sprite sprite, RectF dest, Color tint, RectF? source = null, float rotationDegrees = 0f)
+    {
+        if (Record) Rects.Add((sprite.Name, dest, tint));
+    }
+
+    public virtual void DrawText(string text, Vector2 position, float fontSize, Color color)
+    {
+        if (Record) Texts.Add((text, position, fontSize, color));
+    }
+    public virtual void PushClip(RectF rect) { }
+    public virtual void PopClip() { }
+    public virtual void End2D() { }
+}
