@@ -4,5 +4,5 @@ using Halvetor.Scenes;
 return DesktopHost.Run(args, static engine =>
 {
     GameScenes.Register(engine);
-    engine.LoadSceneNow(DemoMainScene.Name);
+    engine.LoadSceneNow(MainScene.Name);
 });
