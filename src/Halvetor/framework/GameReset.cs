@@ -14,5 +14,12 @@ public static class GameReset
         GameDataManager.ResetForTests();
         UserData.ResetForTests();
         FightController.ResetForTests();
+        BrannockEvents.ResetForTests();
+        Brannock.ResetForTests();
+        AndroidAgent.ResetForTests();
+        AndroidBridges.ResetForTests();
+        TessaryAD.ResetForTests();
+        NetworkReachability.ResetForTests();
+        GameHelper.ResetAdsForTests();
     }
 }
