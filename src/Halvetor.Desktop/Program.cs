@@ -1,3 +1,4 @@
+using Halvetor;
 using Halvetor.Engine.Raylib;
 using Halvetor.Scenes;
 
@@ -5,4 +6,6 @@ return DesktopHost.Run(args, static engine =>
 {
     GameScenes.Register(engine);
     engine.LoadSceneNow(MainScene.Name);
+    // the garage's first load has read the data tables: bake the glyphs of all their texts
+    GameGlyphs.Register();
 });

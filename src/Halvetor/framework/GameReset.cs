@@ -1,3 +1,5 @@
+using Game.Utils;
+
 namespace Halvetor;
 
 /// <summary>
@@ -21,5 +23,13 @@ public static class GameReset
         TessaryAD.ResetForTests();
         NetworkReachability.ResetForTests();
         GameHelper.ResetAdsForTests();
+        Initialize.ResetForTests();
+        GameLauncher.ResetForTests();
+        AudioController.ResetForTests();
+        OrvelDispatcher.ResetForTests();
+        QuestsManager.ResetForTests();
+        GuideManager.ResetForTests();
+        UIManager.ResetForTests();
+        MainPanel.ResetForTests();
     }
 }

@@ -46,8 +46,44 @@ public sealed partial class MainPanel
 
     public void OnClickVideoInfinityFight()
     {
-        // the run is paid by a rewarded video, which comes with the advertising bridge
-        Log.Info("No rewarded video can be shown yet; the endless run waits for a ticket.");
+        OnExitMainMenu();
+        Click();
+        waitingForVideoRun = true;
+        GameHelper.PlayRewardVideo(_ =>
+        {
+            waitingForVideoRun = false;
+            GameDataManager.IsInfinityFighting = true;
+            GameDataManager.EnterFightTime = Time.GameTime;
+            Engine.LoadScene(Texts.SceneNameFight);
+            GameHelper.LogEvent(UserData.NewOrOldUser(Texts.StatisticsEventEnterVideoInfinityFightNewUser, Texts.StatisticsEventEnterVideoInfinityFightOldUser), FightPairs());
+        }, null, null, Texts.VideoParameterStartInfinityFight);
+        UserData.SaveUsreData();
+    }
+
+    /// <summary>Real seconds after a video for an endless run ended unpaid before the garage is idle again.</summary>
+    public const float UnpaidVideoGrace = 0.5f;
+
+    // a video asked for an endless run; cleared when it pays
+    private bool waitingForVideoRun;
+    private float videoEndedRealTime = -1f;
+
+    // A video that paid nothing leaves the garage where it was: back in the main menu once no video has
+    // played for a moment (its reward may come just after its close) and no panel is open, so gift boxes
+    // and the automatic buy's coin tip do not wait for the next panel to close.
+    private void CheckUnpaidVideoRun()
+    {
+        if (!waitingForVideoRun) return;
+        if (UserData.IsPlayAd)
+        {
+            videoEndedRealTime = -1f;
+            return;
+        }
+        if (videoEndedRealTime < 0) videoEndedRealTime = Time.RealTime;
+        if (Time.RealTime - videoEndedRealTime < UnpaidVideoGrace) return;
+        waitingForVideoRun = false;
+        videoEndedRealTime = -1f;
+        if (GameDataManager.IsMainMenu || UIManager.Instance is not { } manager || manager.ActivePanelList.Count > 0) return;
+        OnEnterMainMenu();
     }
 
     private static string[] FightPairs()
@@ -130,12 +166,14 @@ public sealed partial class MainPanel
             (int)MathF.Round(r.Width, MidpointRounding.AwayFromZero), (int)MathF.Round(r.Height, MidpointRounding.AwayFromZero));
     }
 
-    private static void ShowLinkAD(int x, int y, int width, int height) =>
-        Log.Info($"Link advertisement at {x},{y} {width}x{height}.");
-
-    private static void HideLinkAD()
+    private static void ShowLinkAD(int x, int y, int width, int height)
     {
+        if (TessaryAD.self is not { } ads) return;
+        ads.LoadLinkAD(x, y, width, height);
+        ads.PlayLinkAD();
     }
+
+    private static void HideLinkAD() => TessaryAD.self?.HideLinkAD();
 
     // ---- buttons that open panels ----
 

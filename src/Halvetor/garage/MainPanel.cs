@@ -152,6 +152,7 @@ public sealed partial class MainPanel : Behaviour
     protected override void OnFrame()
     {
         FightButtonPulse();
+        CheckUnpaidVideoRun();
         AUTOMergeCountdown();
         if (Time.GameTime - lastCheckInfinityTicketTime >= checkInfinityTicketInterval)
         {
@@ -478,5 +479,8 @@ public sealed partial class MainPanel : Behaviour
         return new Color(0.55f + 0.45f * r, 0.55f + 0.45f * g, 0.55f + 0.45f * b);
     }
 
-    private static bool IsSuspended() => false;
+    private static bool IsSuspended() => GameLauncher.Instance is { IsSuspended: true };
+
+    /// <summary>Puts the run's counters back (tests start from a clean slate).</summary>
+    public static void ResetForTests() => linkADWindowCount = 0;
 }

@@ -45,8 +45,11 @@ public sealed class OfflineEarningPanel : Behaviour
 
     public void OnClickBtnVideoGet()
     {
-        // videos come with the advertising bridge; until then the plain claim stays
-        Log.Info("No rewarded video can be shown yet; the offline earnings wait for the plain claim.");
+        GameHelper.PlayRewardVideo(_ =>
+        {
+            GameDataManager.AddCoin(earning * 3);
+            OnClickBtnClose();
+        }, null, null, Texts.VideoParameterMoreOfflineEarnings);
     }
 
     public void OnClickBtnClose()

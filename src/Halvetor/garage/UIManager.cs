@@ -389,7 +389,10 @@ public sealed partial class UIManager : Behaviour, IEarningsBoard, IGuideGarage
         AudioController.Instance?.BGMPlay(Texts.SoundPath_BGM, UserData.MusicOn ? 1f : 0f);
     }
 
-    private static bool IsVideoHoldingPause() => false;
+    private static bool IsVideoHoldingPause() => GameLauncher.Instance is { isVideoPaused: true };
+
+    /// <summary>Forgets the manager of an earlier garage (tests start from a clean slate).</summary>
+    public static void ResetForTests() => self = null;
 
     private static void NotBuilt(string panel) =>
         Log.Info($"The garage has no {panel} yet; its request is ignored.");

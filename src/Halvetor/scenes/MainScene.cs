@@ -27,9 +27,10 @@ public static class GarageLabels
     public const string ClaimVideo = "三倍领取";
     public const string Yes = "是";
     public const string No = "否";
+    public const string DataLoadFailed = "游戏数据加载失败，请重新安装";
 
     public static IEnumerable<string> All =>
-        new[] { Buy, Fight, Shop, Drone, Crazy, Quests, SpinWheel, Setting, SpeedUp, BoostsShop, VideoGetCoin, CarLibrary, VIP, OfflineTitle, ClaimNormal, ClaimVideo, Yes, No };
+        new[] { Buy, Fight, Shop, Drone, Crazy, Quests, SpinWheel, Setting, SpeedUp, BoostsShop, VideoGetCoin, CarLibrary, VIP, OfflineTitle, ClaimNormal, ClaimVideo, Yes, No, DataLoadFailed };
 }
 
 /// <summary>
@@ -40,9 +41,21 @@ public static class MainScene
 {
     public const string Name = Texts.SceneNameMain;
 
+    /// <summary>The persistent objects the start-up makes once per process, in this order.</summary>
+    public static readonly IReadOnlyList<string> PersistentObjects = new[]
+    {
+        PersistentTemplates.GameLauncherPath,
+        PersistentTemplates.AudioControllerPath,
+        AdTemplates.BrannockEventsPath,
+        AdTemplates.TessaryADPath,
+        PersistentTemplates.OrvelDispatcherPath,
+    };
+
     public static void Register(Halvetor.Engine.Engine engine)
     {
         engine.RegisterScene(Name, Build);
+        PersistentTemplates.Register(engine);
+        AdTemplates.Register(engine);
         EasyDiamondMove.RegisterTemplate(engine);
     }
 
@@ -56,11 +69,14 @@ public static class MainScene
 
     private static void Build(Halvetor.Engine.Engine engine)
     {
-        // the start-up load, once per process
+        // the start-up comes first: the data load and the persistent objects, once per process
+        var startUp = new Initialize();
+        startUp.ClonePrefabs.AddRange(PersistentObjects);
+        new SceneObject(engine, "Initialize").AddComponent(startUp);
         if (StaticDatas.PlaneStaticDatas == null)
         {
-            UserData.PlugIntoStartUpLoad();
-            GameDataManager.InitDatas();
+            BuildLoadFailure(engine);
+            return;
         }
         Sprites.Register();
         KnownGlyphs.AddRange(GarageLabels.All);
@@ -95,6 +111,15 @@ public static class MainScene
             TopDiamondTransform = top.Diamond,
         });
         _ = effect;
+    }
+
+    /// <summary>Without its data the garage cannot start: a lit screen that says so, instead of a crash.</summary>
+    private static void BuildLoadFailure(Halvetor.Engine.Engine engine)
+    {
+        new SceneObject(engine, "Main Camera").AddComponent(new Camera { ClearColor = new Color(0.2f, 0.1f, 0.12f) });
+        var canvasObj = new SceneObject(engine, "MainCanvas", rect: true);
+        canvasObj.AddComponent(new Canvas { ReferenceResolution = new Vector2(1080, 1920), Match = CanvasMatch.FitWidth });
+        Label(canvasObj, "TextError", GarageLabels.DataLoadFailed, 56, Color.White);
     }
 
     private static void BuildBackdrop(Halvetor.Engine.Engine engine)
