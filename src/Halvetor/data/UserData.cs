@@ -20,5 +20,9 @@ public static partial class UserData
         CurrentCoin = 0;
         CurrentDiamond = 0;
         CurrentFightLevel = 0;
+        ResetSavedState();
     }
+
+    /// <summary>Puts the rest of the saved state back; written where that state is declared.</summary>
+    static partial void ResetSavedState();
 }

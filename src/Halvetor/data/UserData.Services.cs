@@ -1,0 +1,67 @@
+using System.Numerics;
+
+namespace Halvetor;
+
+/// <summary>The garage board as the earning rules see it, while the garage scene runs.</summary>
+public interface IEarningsBoard
+{
+    /// <summary>The car of every place that has one, in the board's place order, with whether it is still in its gift box.</summary>
+    IEnumerable<(PlaneStaticData Car, bool IsBoxing)> ParkedCars { get; }
+
+    /// <summary>The garage's UFO earnings bonus runs.</summary>
+    bool IsUFOEarningUp { get; }
+}
+
+/// <summary>
+/// The outside services the saved state and its rules call: analytics, the launcher's timer, the garage's
+/// board and its flying rewards. Each is installed by its owner once it exists (the analytics bridge, the
+/// launcher, the garage scene) and cleared when it goes; until then the rules do without it as noted.
+/// </summary>
+public static partial class UserData
+{
+    /// <summary>
+    /// Sends a named analytics event with key/value pairs given alternately (key, value, key, value, …).
+    /// Without it events are dropped.
+    /// </summary>
+    public static Action<string, string[]>? LogEventService { get; set; }
+
+    /// <summary>Reports the start to the install-tracking service: true a registration, false a login.</summary>
+    public static Action<bool>? RegisterOrLoginService { get; set; }
+
+    /// <summary>Sends one fixed event to the install-tracking service.</summary>
+    public static Action<string>? FixedEventService { get; set; }
+
+    /// <summary>
+    /// Runs a task after a delay in game seconds on a host that outlives scene loads (the launcher's timer).
+    /// Without it the task runs at once, so a delayed grant is never lost.
+    /// </summary>
+    public static Action<float, Action>? ScheduleOnLauncherService { get; set; }
+
+    /// <summary>Flies diamond icons from a world position to the garage's diamond counter; without it no icons fly.</summary>
+    public static Action<Vector3>? FlyDiamondsToCounterService { get; set; }
+
+    /// <summary>The garage board while the garage scene runs, else null.</summary>
+    public static IEarningsBoard? EarningsBoard { get; set; }
+
+    /// <summary>Sends an analytics event through <see cref="LogEventService"/>.</summary>
+    public static void LogEvent(string eventName, params string[] kvs) => LogEventService?.Invoke(eventName, kvs);
+
+    /// <summary>The new-user or the old-user name of an event pair, by <see cref="IsNewUser"/>.</summary>
+    public static string NewOrOldUser(string newUserName, string oldUserName) => IsNewUser ? newUserName : oldUserName;
+
+    private static void ScheduleOnLauncher(float delay, Action task)
+    {
+        if (ScheduleOnLauncherService is { } schedule) schedule(delay, task);
+        else task();
+    }
+
+    private static void ResetServices()
+    {
+        LogEventService = null;
+        RegisterOrLoginService = null;
+        FixedEventService = null;
+        ScheduleOnLauncherService = null;
+        FlyDiamondsToCounterService = null;
+        EarningsBoard = null;
+    }
+}

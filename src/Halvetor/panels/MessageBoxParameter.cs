@@ -1,0 +1,40 @@
+using Halvetor.Engine.Rendering;
+
+namespace Halvetor;
+
+/// <summary>The layouts of the message box.</summary>
+public enum MessageBoxType
+{
+    /// <summary>A text and an OK button.</summary>
+    Message = 0,
+
+    /// <summary>A reward picture with its count.</summary>
+    Reward = 1,
+
+    /// <summary>A question with yes and no.</summary>
+    YesNo = 2,
+}
+
+/// <summary>What the message box shows; the argument of <see cref="Texts.EventShowMessageBoxPanel"/>.</summary>
+public class MessageBoxParameter
+{
+    public MessageBoxType Type { get; set; } = MessageBoxType.Reward;
+
+    public string? Title { get; set; } = Texts.String_CONGRATULATIONS;
+
+    public Sprite? Sprite { get; set; }
+
+    public string? Desc { get; set; }
+
+    public string? BtnText { get; set; } = Texts.String_OK;
+
+    /// <summary>An extra line under the text.</summary>
+    public string? ReplenishDesc { get; set; }
+
+    /// <summary>Runs when the box closes.</summary>
+    public Action? OnClose { get; set; }
+
+    public Action? OnYes { get; set; }
+
+    public Action? OnNo { get; set; }
+}
