@@ -1,0 +1,43 @@
+using Halvetor.Engine;
+
+namespace Halvetor;
+
+public static partial class GameHelper
+{
+    // Reused by every call with pairs; the services read them only during the call. Game thread only.
+    private static readonly Dictionary<string, string> parameters = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, object> infos = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Sends a named event to the first and the second analytics service. <paramref name="kvs"/> holds keys
+    /// and values alternately; a repeated key keeps its last value. Without pairs the name goes alone.
+    /// Game thread only.
+    /// </summary>
+    public static void LogEvent(string eventName, params string[]? kvs)
+    {
+        if (kvs == null || kvs.Length == 0)
+        {
+            Analytics.First.OnEvent(eventName);
+            Analytics.Second.OnEvent(eventName, null);
+            return;
+        }
+        if (kvs.Length % 2 != 0)
+            Log.Error($"LogEvent \"{eventName}\": the key \"{kvs[^1]}\" has no value and is left out.");
+        parameters.Clear();
+        infos.Clear();
+        for (var i = 0; i + 1 < kvs.Length; i += 2)
+        {
+            parameters[kvs[i]] = kvs[i + 1];
+            infos[kvs[i]] = kvs[i + 1];
+        }
+        Analytics.First.OnEvent(eventName, parameters);
+        Analytics.Second.OnEvent(eventName, infos);
+    }
+
+    /// <summary>Empties the two reused maps of <see cref="LogEvent"/>.</summary>
+    public static void ResetLogEventForTests()
+    {
+        parameters.Clear();
+        infos.Clear();
+    }
+}
