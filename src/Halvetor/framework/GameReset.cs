@@ -14,5 +14,6 @@ public static class GameReset
         GameDataManager.ResetForTests();
         UserData.ResetForTests();
         FightController.ResetForTests();
+        BoardLinks.ResetForTests();
     }
 }
