@@ -31,5 +31,6 @@ public static class GameReset
         GuideManager.ResetForTests();
         UIManager.ResetForTests();
         MainPanel.ResetForTests();
+        BoardLinks.ResetForTests();
     }
 }
