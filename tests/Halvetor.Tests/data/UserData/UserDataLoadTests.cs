@@ -409,6 +409,48 @@ public sealed class UserDataLoadTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_collection_that_cannot_be_stored_is_logged_and_the_rest_of_the_save_goes_on()
+    {
+        UserData.LoadUserData();
+        var store = new RefusingPreferences(Texts.PPKey_GuideInfoDic);
+        Prefs.Store = store;
+        UserData.CurrentCoin = 77;
+
+        UserData.SaveUsreData();
+
+        Assert.Contains(scope.Errors, e => e.Contains(Texts.PPKey_GuideInfoDic, StringComparison.Ordinal));
+        Assert.False(store.HasKey(Texts.PPKey_GuideInfoDic));
+        Assert.Equal("77", store.GetString(Texts.PPKey_CurrentCoin));
+        Assert.True(store.HasKey(Texts.PPKey_AUTOMergeTodayTimes)); // the last key
+        Assert.Equal(1, store.Saves);
+    }
+
+    /// <summary>A store that cannot take one key.</summary>
+    private sealed class RefusingPreferences(string refusedKey) : IPreferences
+    {
+        private readonly MemoryPreferences inner = new();
+
+        public int Saves { get; private set; }
+
+        public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
+        public float GetFloat(string key, float defaultValue = 0f) => inner.GetFloat(key, defaultValue);
+        public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
+        public void SetInt(string key, int value) => inner.SetInt(key, value);
+        public void SetFloat(string key, float value) => inner.SetFloat(key, value);
+
+        public void SetString(string key, string value)
+        {
+            if (key == refusedKey) throw new IOException("disk full");
+            inner.SetString(key, value);
+        }
+
+        public bool HasKey(string key) => inner.HasKey(key);
+        public void DeleteKey(string key) => inner.DeleteKey(key);
+        public void DeleteAll() => inner.DeleteAll();
+        public void Save() => Saves++;
+    }
+
     private sealed class CountingPreferences : MemoryPreferences
     {
         public int Saves { get; private set; }
