@@ -90,10 +90,13 @@ public sealed class AudioController : Behaviour
     public SoundClip? GetAudioClip(string path) =>
         Resources.IsRegistered(path) ? Resources.Load<SoundClip>(path) : null;
 
-    /// <summary>Plays the clip at <paramref name="audioname"/> <paramref name="times"/> times back to back.</summary>
+    /// <summary>
+    /// Plays the clip at <paramref name="audioname"/> <paramref name="times"/> times back to back, when the player has
+    /// sounds on and no video shows.
+    /// </summary>
     public void SoundPlay(string audioname, float volume = 1f, int times = 1)
     {
-        if (!ToggleSoundFx) return;
+        if (!UserData.SoundOn || !ToggleSoundFx) return;
         var clip = GetAudioClip(audioname);
         if (!AudioDictionary.ContainsKey(audioname)) AudioDictionary[audioname] = 1;
         for (var k = 0; k < times; k++)

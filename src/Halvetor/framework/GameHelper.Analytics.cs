@@ -1,3 +1,4 @@
+using System.Globalization;
 using Halvetor.Engine;
 
 namespace Halvetor;
@@ -32,6 +33,30 @@ public static partial class GameHelper
         }
         Analytics.First.OnEvent(eventName, parameters);
         Analytics.Second.OnEvent(eventName, infos);
+    }
+
+    /// <summary>The pairs "level", "fightLevel" and "vipLevel" of the player, in decimal, read now.</summary>
+    public static string[] LevelPairs() =>
+    [
+        "level", UserData.UnlockedPlaneLevel.ToString(CultureInfo.InvariantCulture),
+        "fightLevel", UserData.CurrentFightLevel.ToString(CultureInfo.InvariantCulture),
+        "vipLevel", UserData.VIPLevel.ToString(CultureInfo.InvariantCulture),
+    ];
+
+    /// <summary>
+    /// Lets the saved state report through the analytics services: its events, the registration or
+    /// login of the start, and the third service's one event.
+    /// </summary>
+    public static void ConnectAnalyticsToSavedState()
+    {
+        UserData.LogEventService = LogEvent;
+        UserData.RegisterOrLoginService = isNewUser =>
+        {
+            var id = Analytics.Third.DeviceId;
+            if (isNewUser) Analytics.Third.Register(id);
+            else Analytics.Third.Login(id);
+        };
+        UserData.FixedEventService = name => Analytics.Third.OnEvent(name);
     }
 
     /// <summary>Empties the two reused maps of <see cref="LogEvent"/>.</summary>

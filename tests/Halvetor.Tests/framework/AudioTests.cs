@@ -15,6 +15,7 @@ public sealed class AudioTests : IDisposable
         // half a second at 100 samples a second: 30 frames
         Resources.Register(Beep, () => new SoundClip(Beep, 100, new short[50]));
         Sounds.Register();
+        UserData.SoundOn = true;
         audio = world.Add<AudioController>("AudioController");
     }
 
@@ -61,10 +62,13 @@ public sealed class AudioTests : IDisposable
         Assert.Equal(21, world.Audio.SoundsPlayed.Count);
     }
 
-    [Fact]
-    public void While_sounds_are_off_for_a_video_nothing_starts_and_the_count_is_untouched()
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void With_sounds_switched_off_or_while_a_video_shows_nothing_starts_and_the_count_is_untouched(bool soundOn, bool toggleSoundFx)
     {
-        audio.ToggleSoundFx = false;
+        UserData.SoundOn = soundOn;
+        audio.ToggleSoundFx = toggleSoundFx;
         audio.SoundPlay(Beep, 1f, 3);
 
         Assert.Equal(0, Copies);

@@ -32,7 +32,10 @@ public sealed class FrameworkWorld : IDisposable
 
     public static void ResetStatics()
     {
+        Initialize.ResetForTests();
+        GameLauncher.ResetForTests();
         OrvelDispatcher.ResetForTests();
+        ShakeManager.ResetForTests();
         AudioController.ResetForTests();
         Analytics.ResetForTests();
         Settings.ResetForTests();
@@ -40,7 +43,12 @@ public sealed class FrameworkWorld : IDisposable
         EventDispatcher.Clear();
         UserData.ResetForTests();
         GameDataManager.ResetForTests();
+        // other tests replace the start-up's saved-state load; put the game's own back
+        GameDataManager.LoadSavedState = null;
+        UserData.PlugIntoStartUpLoad();
         StaticDatas.ResetForTests();
+        GuideManager.ResetForTests();
+        QuestsManager.ResetForTests();
         Resources.ResetWarnings();
     }
 

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Halvetor.Engine;
+
+namespace Halvetor;
+
+/// <summary>
+/// The start-up, placed in the garage scene and made before the scene's other objects. The first one of
+/// the process loads all data and then makes the persistent objects from <see cref="ClonePrefabs"/>, all of
+/// them before any has its first frame; later loads of the garage scene do nothing.
+/// </summary>
+public sealed class Initialize : Behaviour
+{
+    private static bool initializedOver;
+
+    /// <summary>Template paths of the persistent objects, set with the scene; empty entries are skipped.</summary>
+    public List<string?> ClonePrefabs { get; } = new();
+
+    /// <summary>Whether the start-up of this process has run.</summary>
+    public static bool IsInitialized => initializedOver;
+
+    protected override void OnCreate()
+    {
+        if (initializedOver) return;
+
+        // the installation's settings first: the load reports to analytics, and the launcher starts it
+        var folder = DataFolder.Ensure();
+        Analytics.Open(folder);
+        GameDataManager.analyticsKey = Settings.Current.AnalyticsKey;
+        GameHelper.ConnectAnalyticsToSavedState();
+        try
+        {
+            GameDataManager.InitDatas();
+        }
+        catch (GameDataException)
+        {
+            // the load has logged which table; without data the game cannot start
+            return;
+        }
+
+        foreach (var path in ClonePrefabs)
+        {
+            if (string.IsNullOrEmpty(path)) continue;
+            Engine.Instantiate(path, Vector3.Zero, Quaternion.Identity);
+        }
+        initializedOver = true;
+    }
+
+    /// <summary>Lets the next start-up run again.</summary>
+    public static void ResetForTests() => initializedOver = false;
+}

@@ -1,0 +1,31 @@
+using Game.Utils;
+using Halvetor.Engine;
+
+namespace Halvetor;
+
+/// <summary>
+/// The templates of the objects that live for the whole process. The garage scene lists their paths for
+/// <see cref="Initialize"/>, which alone makes them, once per process.
+/// </summary>
+public static class PersistentTemplates
+{
+    public const string GameLauncherPath = "Prefabs/GameLauncher";
+    public const string AudioControllerPath = "Prefabs/AudioController";
+    public const string OrvelDispatcherPath = "Prefabs/OrvelDispatcher";
+
+    /// <summary>Registers the templates, and the sounds the audio controller plays.</summary>
+    public static void Register(Engine.Engine engine)
+    {
+        Sounds.Register();
+        engine.RegisterTemplate(GameLauncherPath, e => Make<GameLauncher>(e, "GameLauncher"));
+        engine.RegisterTemplate(AudioControllerPath, e => Make<AudioController>(e, "AudioController"));
+        engine.RegisterTemplate(OrvelDispatcherPath, e => Make<OrvelDispatcher>(e, "OrvelDispatcher"));
+    }
+
+    private static SceneObject Make<T>(Engine.Engine engine, string name) where T : Behaviour, new()
+    {
+        var o = new SceneObject(engine, name);
+        o.AddComponent<T>();
+        return o;
+    }
+}
