@@ -15,5 +15,12 @@ public static class GameReset
         UserData.ResetForTests();
         FightController.ResetForTests();
         BoardLinks.ResetForTests();
+        BrannockEvents.ResetForTests();
+        Brannock.ResetForTests();
+        AndroidAgent.ResetForTests();
+        AndroidBridges.ResetForTests();
+        TessaryAD.ResetForTests();
+        NetworkReachability.ResetForTests();
+        GameHelper.ResetAdsForTests();
     }
 }
