@@ -1,3 +1,5 @@
+using Game.Utils;
+
 namespace Halvetor;
 
 /// <summary>
@@ -14,7 +16,6 @@ public static class GameReset
         GameDataManager.ResetForTests();
         UserData.ResetForTests();
         FightController.ResetForTests();
-        BoardLinks.ResetForTests();
         BrannockEvents.ResetForTests();
         Brannock.ResetForTests();
         AndroidAgent.ResetForTests();
@@ -22,5 +23,14 @@ public static class GameReset
         TessaryAD.ResetForTests();
         NetworkReachability.ResetForTests();
         GameHelper.ResetAdsForTests();
+        Initialize.ResetForTests();
+        GameLauncher.ResetForTests();
+        AudioController.ResetForTests();
+        OrvelDispatcher.ResetForTests();
+        QuestsManager.ResetForTests();
+        GuideManager.ResetForTests();
+        UIManager.ResetForTests();
+        MainPanel.ResetForTests();
+        BoardLinks.ResetForTests();
     }
 }
