@@ -14,7 +14,9 @@ public sealed class AdWorld : IDisposable
     private readonly FrameworkWorld world;
     private readonly LogCapture log = new();
 
-    public AdWorld(LoadPlan firstRewardedLoad = LoadPlan.Ready, Delivery delivery = Delivery.Inline, float showTimeout = 30f)
+    /// <param name="firstInterstitialLoad">With interstitials switched on, what the launcher's preload answers.</param>
+    public AdWorld(LoadPlan firstRewardedLoad = LoadPlan.Ready, Delivery delivery = Delivery.Inline, float showTimeout = 30f,
+        LoadPlan? firstInterstitialLoad = null)
     {
         world = new FrameworkWorld();
         GameReset.ResetAll();
@@ -28,6 +30,11 @@ public sealed class AdWorld : IDisposable
         Fake = new FakeAdService(delivery);
         TessaryAD.Service = Fake;
         Fake.PlanRewardedLoads(firstRewardedLoad);
+        if (firstInterstitialLoad is { } preload)
+        {
+            GameDataManager.IsInsterstitial = true;
+            Fake.PlanFullScreenLoads(preload);
+        }
 
         EventDispatcher.AddEventListener<bool>(Texts.EventShowLoading, shown => Masks.Add(shown));
         EventDispatcher.AddEventListener<MessageBoxParameter>(Texts.EventShowMessageBoxPanel, m => Messages.Add(m));

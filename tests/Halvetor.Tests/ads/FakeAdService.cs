@@ -125,6 +125,12 @@ public sealed class FakeAdService : IAdService, IDisposable
         FinishLoad(AdKind.FullScreen, id, loaded);
     }
 
+    /// <summary>Gives the service a ready rewarded video without a load.</summary>
+    public void MakeRewardedReady()
+    {
+        lock (gate) rewardedReady = true;
+    }
+
     /// <summary>Waits until every background callback posted so far has run.</summary>
     public void Flush()
     {

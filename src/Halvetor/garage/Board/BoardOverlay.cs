@@ -36,9 +36,9 @@ public static class BoardOverlay
     /// <summary>A place's tag: its buy button with the price under it.</summary>
     public static SceneObject MakePlaceTag(SceneObject overlay, ParkingPlace place, out Button button, out Text cost)
     {
-        var tag = MakeTag(overlay, "PlaceTag", place.Transform, new Vector3(0f, -0.36f, -0.1f), place.Manager?.BoardCamera);
+        var tag = MakeTag(overlay, "PlaceTag", place.Transform, new Vector3(0f, -0.36f, 0.1f), place.Manager?.BoardCamera);
         var btn = new SceneObject(overlay.Engine, "BtnBuy", tag);
-        btn.Rect.SizeDelta = new Vector2(170, 64);
+        btn.Rect.SizeDelta = place.staticInfo.IsVIPExclusive ? new Vector2(110, 44) : new Vector2(170, 64);
         var face = btn.AddComponent(new Image { Color = place.staticInfo.IsVIPExclusive ? VIPButtonColor : BuyButtonColor });
         button = btn.AddComponent(new Button { TargetGraphic = face, PressedScale = 0.92f });
         var costObj = new SceneObject(overlay.Engine, "TextCost", btn);
@@ -52,7 +52,7 @@ public static class BoardOverlay
     /// <summary>A car's tag: the level badge and the parent of its rising coins.</summary>
     public static SceneObject MakePlaneTag(SceneObject overlay, Plane plane, out SceneObject badge, out Text level, out SceneObject coinParent)
     {
-        var tag = MakeTag(overlay, "PlaneTag", plane.Transform, new Vector3(0f, 0f, -0.75f), plane.ParkingPlace?.Manager?.BoardCamera);
+        var tag = MakeTag(overlay, "PlaneTag", plane.Transform, new Vector3(0f, 0f, 0.75f), plane.ParkingPlace?.Manager?.BoardCamera);
         badge = new SceneObject(overlay.Engine, "Badge", tag);
         badge.Rect.SizeDelta = new Vector2(62, 50);
         badge.AddComponent(new Image { Color = BadgeColor, RaycastTarget = false });
@@ -84,9 +84,11 @@ public static class BoardOverlay
     }
 }
 
-/// <summary>Keeps a UI element over a world object as the camera sees it; hidden while the object is behind the camera.</summary>
+/// <summary>Keeps a UI element, a child of its canvas's root, over a world object as the camera sees it.</summary>
 public sealed class ScreenFollower : Behaviour
 {
+    private Canvas? canvas;
+
     public Transform? Target { get; set; }
     public Vector3 Offset { get; set; }
     public Camera? Camera { get; set; }
@@ -96,10 +98,14 @@ public sealed class ScreenFollower : Behaviour
     public void Follow()
     {
         if (Target == null || Camera == null || !Camera.IsAlive || !Target.Owner.IsAlive) return;
+        canvas ??= Owner.Parent?.GetComponent<Canvas>();
+        if (canvas == null) return;
         var screen = Engine.ScreenSize;
         var p = Camera.WorldToScreen(Target.Position + Offset, screen);
         if (p.Z <= 0) return;
-        Transform.Position = new Vector3(p.X, screen.Y - p.Y, 0f);
+        // canvas units from the screen's centre, y up: what the canvas root's placement undoes
+        var scale = canvas.ScaleFor(screen);
+        Transform.LocalPosition = new Vector3((p.X - screen.X / 2f) / scale, (screen.Y / 2f - p.Y) / scale, 0f);
     }
 }
 
