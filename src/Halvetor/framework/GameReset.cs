@@ -38,5 +38,8 @@ public static class GameReset
         NetworkReachability.ResetForTests();
         GameHelper.ResetAdsForTests();
         Resources.ResetWarnings();
+        BoardLinks.ResetForTests();
+        UIManager.ResetForTests();
+        MainPanel.ResetForTests();
     }
 }
