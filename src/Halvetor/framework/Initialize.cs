@@ -12,9 +12,6 @@ public sealed class Initialize : Behaviour
 {
     private static bool initializedOver;
 
-    /// <summary>The program's exit code when a shipped table is missing or broken.</summary>
-    public const int ExitBadData = 3;
-
     /// <summary>Template paths of the persistent objects, set with the scene; empty entries are skipped.</summary>
     public List<string?> ClonePrefabs { get; } = new();
 
@@ -39,9 +36,7 @@ public sealed class Initialize : Behaviour
         }
         catch (GameDataException)
         {
-            // the load has logged which table and why; without data the game cannot start
-            Log.Error("The game cannot start without its data tables; it closes now.");
-            Engine.Quit(ExitBadData);
+            // the load has logged which table and why; the garage shows it instead of starting
             return;
         }
 

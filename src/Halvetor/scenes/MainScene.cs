@@ -42,14 +42,7 @@ public static class MainScene
     public const string Name = Texts.SceneNameMain;
 
     /// <summary>The persistent objects the start-up makes once per process, in this order.</summary>
-    public static readonly IReadOnlyList<string> PersistentObjects = new[]
-    {
-        PersistentTemplates.GameLauncherPath,
-        PersistentTemplates.AudioControllerPath,
-        AdTemplates.BrannockEventsPath,
-        AdTemplates.TessaryADPath,
-        PersistentTemplates.OrvelDispatcherPath,
-    };
+    public static IReadOnlyList<string> PersistentObjects => PersistentTemplates.StartupList;
 
     public static void Register(Halvetor.Engine.Engine engine)
     {
