@@ -99,7 +99,7 @@ public sealed class DesktopHost
             engine.Shutdown();
             Prefs.Save();
             Log.Info($"Quit after {engine.FrameCount} frames.");
-            return ExitOk;
+            return engine.QuitRequest ?? ExitOk;
         }
         finally
         {
@@ -146,7 +146,7 @@ public sealed class DesktopHost
             var last = options.Frames is int n && frames >= n;
             if (last && options.Screenshot != null) SaveScreenshot(options.Screenshot, viewport);
             EndDrawing();
-            if (last) break;
+            if (last || engine.QuitRequest != null) break;
         }
     }
 

@@ -60,6 +60,12 @@ public sealed class Engine : IDisposable
     public Vector2 ScreenSize { get; set; } = new(540, 960);
 
     public string? ActiveSceneName { get; private set; }
+
+    /// <summary>Set when the game asks to end (the host closes after the frame); the exit code to use.</summary>
+    public int? QuitRequest { get; private set; }
+
+    /// <summary>Asks the host to end the program after this frame, with an exit code.</summary>
+    public void Quit(int exitCode = 0) => QuitRequest ??= exitCode;
     internal string? LoadingSceneName { get; private set; }
 
     /// <summary>Raised when an object is destroyed (tweens and UI drop what they hold of it).</summary>

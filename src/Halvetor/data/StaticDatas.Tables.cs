@@ -7,12 +7,12 @@ public static partial class StaticDatas
     // The built-in tables. Dictionaries keep their entries in the order written here, and the
     // weighted draws walk them in that order, so the order is part of the data.
 
-    private static Dictionary<int, List<string>> BuiltInPushTips() => new()
+    internal static Dictionary<int, List<string>> BuiltInPushTips() => new()
     {
         [480] = new() { "离线收益已达上限！快来领取！", "金币已经满到冒出来了！快来收！" },
     };
 
-    private static Dictionary<int, List<string>> BuiltInPushTipsDaily() => new()
+    internal static Dictionary<int, List<string>> BuiltInPushTipsDaily() => new()
     {
         [420] = new() { "收益已满，赶紧来领", "一天之计在于晨，赶紧上线跑两把", "你有一个包裹，赶快来领", "你的车昨天晚上被人撬了！快来看看！" },
         [1020] = new() { "跑车放在车库里已经生锈了！快来跑跑！", "玛莎拉蒂正在向你招手！", "再不来看看你的无人机就要自己飞走了！", "今天的日常任务完成了吗？奖励丰厚哦！", "嘘，别吵，关上车门，跑两把！" },
@@ -32,7 +32,7 @@ public static partial class StaticDatas
         Vip(10, 70, 500, 2f, 4f, 2, 0),
     };
 
-    private static Dictionary<float, EnemySpawnCount> BuiltInEnemySpawnCountByTime() => new()
+    internal static Dictionary<float, EnemySpawnCount> BuiltInEnemySpawnCountByTime() => new()
     {
         [5f] = new() { Min = 3, Max = 5 },
         [15f] = new() { Min = 3, Max = 5 },
@@ -58,14 +58,14 @@ public static partial class StaticDatas
         Bullet(12.5f, -2.5f),
     };
 
-    private static Dictionary<EnemyType, float> BuiltInSprintEnemyProb() => new()
+    internal static Dictionary<EnemyType, float> BuiltInSprintEnemyProb() => new()
     {
         [EnemyType.NormalCar] = 0.8f,
         [EnemyType.OffensiveCar] = 0.2f,
         [EnemyType.ExplodeCar] = 0.05f,
     };
 
-    private static Dictionary<EnemyType, float> BuiltInDefaultEnemyProb() => new()
+    internal static Dictionary<EnemyType, float> BuiltInDefaultEnemyProb() => new()
     {
         [EnemyType.NormalCar] = 0.8f,
         [EnemyType.OffensiveCar] = 0.1f,
@@ -74,7 +74,7 @@ public static partial class StaticDatas
         [EnemyType.Roadblock] = 0.1f,
     };
 
-    private static Dictionary<DropPropType, float> BuiltInDropPropProb() => new()
+    internal static Dictionary<DropPropType, float> BuiltInDropPropProb() => new()
     {
         [DropPropType.Magnetism] = 0.05f,
         [DropPropType.Hp] = 0.05f,
@@ -85,13 +85,13 @@ public static partial class StaticDatas
         [DropPropType.Diamond] = 0.05f,
     };
 
-    private static Dictionary<DropPropType, float> BuiltInBossDropPropProb() => new()
+    internal static Dictionary<DropPropType, float> BuiltInBossDropPropProb() => new()
     {
         [DropPropType.NormalBox] = 2f,
         [DropPropType.GoldBox] = 1f,
     };
 
-    private static Dictionary<EnemyType, int> BuiltInEnemyDefaultHpByType() => new()
+    internal static Dictionary<EnemyType, int> BuiltInEnemyDefaultHpByType() => new()
     {
         [EnemyType.NormalCar] = 5,
         [EnemyType.ExplodeCar] = 5,
@@ -192,7 +192,7 @@ public static partial class StaticDatas
         [5] = 1,
     };
 
-    private static List<List<DropPropType>> BuiltInStartPropTypeRandomLists() => new()
+    internal static List<List<DropPropType>> BuiltInStartPropTypeRandomLists() => new()
     {
         new() { DropPropType.Magnetism },
         new() { DropPropType.AttackUp },
@@ -203,7 +203,7 @@ public static partial class StaticDatas
 
     private static List<string> BuiltInDefaultTrialDroneIds() => new() { "Drone_04", "Drone_05", "Drone_06", "Drone_07", "Drone_08" };
 
-    private static Dictionary<int, double> BuiltInCarDefaultAttackByLevel() => new()
+    internal static Dictionary<int, double> BuiltInCarDefaultAttackByLevel() => new()
     {
         [1] = 10, [2] = 6, [3] = 5, [4] = 4, [5] = 6, [6] = 7, [7] = 6, [8] = 6,
         [9] = 9, [10] = 8, [11] = 10, [12] = 9, [13] = 8, [14] = 14, [15] = 12, [16] = 14,

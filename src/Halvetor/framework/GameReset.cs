@@ -1,4 +1,5 @@
 using Game.Utils;
+using Halvetor.Engine;
 
 namespace Halvetor;
 
@@ -10,11 +11,24 @@ public static class GameReset
 {
     public static void ResetAll()
     {
+        Initialize.ResetForTests();
+        GameLauncher.ResetForTests();
+        OrvelDispatcher.ResetForTests();
+        ShakeManager.ResetForTests();
+        AudioController.ResetForTests();
+        Analytics.ResetForTests();
+        Settings.ResetForTests();
+        GameHelper.ResetLogEventForTests();
         EventDispatcher.Clear();
         MathUtils.Now = () => DateTime.Now;
-        StaticDatas.ResetForTests();
-        GameDataManager.ResetForTests();
         UserData.ResetForTests();
+        GameDataManager.ResetForTests();
+        // some tests replace the start-up's saved-state load; put the game's own back
+        GameDataManager.LoadSavedState = null;
+        UserData.PlugIntoStartUpLoad();
+        StaticDatas.ResetForTests();
+        GuideManager.ResetForTests();
+        QuestsManager.ResetForTests();
         FightController.ResetForTests();
         BrannockEvents.ResetForTests();
         Brannock.ResetForTests();
@@ -23,14 +37,9 @@ public static class GameReset
         TessaryAD.ResetForTests();
         NetworkReachability.ResetForTests();
         GameHelper.ResetAdsForTests();
-        Initialize.ResetForTests();
-        GameLauncher.ResetForTests();
-        AudioController.ResetForTests();
-        OrvelDispatcher.ResetForTests();
-        QuestsManager.ResetForTests();
-        GuideManager.ResetForTests();
         UIManager.ResetForTests();
         MainPanel.ResetForTests();
         BoardLinks.ResetForTests();
+        Resources.ResetWarnings();
     }
 }

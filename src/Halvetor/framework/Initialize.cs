@@ -12,6 +12,9 @@ public sealed class Initialize : Behaviour
 {
     private static bool initializedOver;
 
+    /// <summary>The program's exit code when a shipped table is missing or broken.</summary>
+    public const int ExitBadData = 3;
+
     /// <summary>Template paths of the persistent objects, set with the scene; empty entries are skipped.</summary>
     public List<string?> ClonePrefabs { get; } = new();
 
@@ -26,6 +29,7 @@ public sealed class Initialize : Behaviour
         var folder = DataFolder.Ensure();
         Analytics.Open(folder);
         GameDataManager.analyticsKey = Settings.Current.AnalyticsKey;
+        GameConfigUpdate.ServerBaseAddress = Settings.Current.ConfigServerBaseAddress;
         GameHelper.ConnectAnalyticsToSavedState();
         try
         {
@@ -33,7 +37,9 @@ public sealed class Initialize : Behaviour
         }
         catch (GameDataException)
         {
-            // the load has logged which table; without data the game cannot start
+            // the load has logged which table and why; without data the game cannot start
+            Log.Error("The game cannot start without its data tables; it closes now.");
+            Engine.Quit(ExitBadData);
             return;
         }
 

@@ -12,6 +12,13 @@ public static class PersistentTemplates
     public const string GameLauncherPath = "Prefabs/GameLauncher";
     public const string AudioControllerPath = "Prefabs/AudioController";
     public const string OrvelDispatcherPath = "Prefabs/OrvelDispatcher";
+    public const string GameConfigUpdatePath = "Prefabs/GameConfigUpdate";
+
+    /// <summary>The start-up list of the garage scene, in the order the objects are made.</summary>
+    public static readonly IReadOnlyList<string> StartupList = new[]
+    {
+        OrvelDispatcherPath, GameLauncherPath, AudioControllerPath, GameConfigUpdatePath,
+    };
 
     /// <summary>Registers the templates, and the sounds the audio controller plays.</summary>
     public static void Register(Engine.Engine engine)
@@ -20,6 +27,7 @@ public static class PersistentTemplates
         engine.RegisterTemplate(GameLauncherPath, e => Make<GameLauncher>(e, "GameLauncher"));
         engine.RegisterTemplate(AudioControllerPath, e => Make<AudioController>(e, "AudioController"));
         engine.RegisterTemplate(OrvelDispatcherPath, e => Make<OrvelDispatcher>(e, "OrvelDispatcher"));
+        engine.RegisterTemplate(GameConfigUpdatePath, e => Make<GameConfigUpdate>(e, "GameConfigUpdate"));
     }
 
     private static SceneObject Make<T>(Engine.Engine engine, string name) where T : Behaviour, new()

@@ -26,7 +26,7 @@ public sealed class Settings
     public string InterstitialPlacementId { get; set; } = "b0000000000000";
 
     /// <summary>Scheme and host of the configuration server.</summary>
-    public string ConfigServerBaseAddress { get; set; } = "http://localhost";
+    public string ConfigServerBaseAddress { get; set; } = "";
 
     private AdSettings ads = new();
 

@@ -30,27 +30,7 @@ public sealed class FrameworkWorld : IDisposable
     public SilentAudio Audio { get; }
     public string Folder { get; }
 
-    public static void ResetStatics()
-    {
-        Initialize.ResetForTests();
-        GameLauncher.ResetForTests();
-        OrvelDispatcher.ResetForTests();
-        ShakeManager.ResetForTests();
-        AudioController.ResetForTests();
-        Analytics.ResetForTests();
-        Settings.ResetForTests();
-        GameHelper.ResetLogEventForTests();
-        EventDispatcher.Clear();
-        UserData.ResetForTests();
-        GameDataManager.ResetForTests();
-        // other tests replace the start-up's saved-state load; put the game's own back
-        GameDataManager.LoadSavedState = null;
-        UserData.PlugIntoStartUpLoad();
-        StaticDatas.ResetForTests();
-        GuideManager.ResetForTests();
-        QuestsManager.ResetForTests();
-        Resources.ResetWarnings();
-    }
+    public static void ResetStatics() => GameReset.ResetAll();
 
     /// <summary>A root object carrying a new behaviour of type <typeparamref name="T"/>.</summary>
     public T Add<T>(string name = "Host", bool keep = false) where T : Behaviour, new()
