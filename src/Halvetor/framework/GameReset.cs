@@ -37,9 +37,9 @@ public static class GameReset
         TessaryAD.ResetForTests();
         NetworkReachability.ResetForTests();
         GameHelper.ResetAdsForTests();
+        Resources.ResetWarnings();
+        BoardLinks.ResetForTests();
         UIManager.ResetForTests();
         MainPanel.ResetForTests();
-        BoardLinks.ResetForTests();
-        Resources.ResetWarnings();
     }
 }
