@@ -287,7 +287,8 @@ public sealed class Plane : Behaviour, IDragHandler, IPointerClickHandler
         else Drop();
         EventDispatcher.TriggerEvent(Texts.EventOnSushiDragEnd);
         ImgParentTakesHits = true;
-        if (BoardLinks.PlaneRecoverer is { } bin && IsAlive && !IsDestroyingLock) bin.Transform.LocalScale = Vector3.One;
+        // a recycled car leaves the bin to its animation; otherwise its highlight goes with the drag
+        if (BoardLinks.PlaneRecoverer is { } bin && Owner.ActiveInHierarchy) bin.Transform.LocalScale = Vector3.One;
     }
 
     /// <summary>The outcome of a drop, by the place under the car and the tutorial's special action.</summary>
