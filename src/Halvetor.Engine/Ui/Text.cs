@@ -104,11 +104,14 @@ public sealed class Text : Graphic
         var total = l.Lines.Count * lineH;
         var y = rect.Y + (rect.Height - total) * Alignment.Vertical();
         var h = Alignment.Horizontal();
-        foreach (var line in l.Lines)
+        // indexed loops: enumerating the read-only line list would allocate on every draw
+        for (var li = 0; li < l.Lines.Count; li++)
         {
+            var line = l.Lines[li];
             var x = rect.X + (rect.Width - line.Width) * h;
-            foreach (var seg in line.Segments)
+            for (var si = 0; si < line.Segments.Count; si++)
             {
+                var seg = line.Segments[si];
                 var c = seg.Color is { } sc ? sc with { A = sc.A * color.A } : color;
                 r.DrawText(seg.Text, new Vector2(x + seg.X, y), px, c);
             }
