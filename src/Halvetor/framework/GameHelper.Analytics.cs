@@ -5,7 +5,8 @@ namespace Halvetor;
 
 public static partial class GameHelper
 {
-    // Reused by every call with pairs; the services read them only during the call. Game thread only.
+    // Reused by every call with pairs; each service gets a copy of its own, so one that keeps the map (or
+    // reads it later on another thread) never sees the next event's pairs. Game thread only.
     private static readonly Dictionary<string, string> parameters = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, object> infos = new(StringComparer.Ordinal);
 
@@ -31,8 +32,8 @@ public static partial class GameHelper
             parameters[kvs[i]] = kvs[i + 1];
             infos[kvs[i]] = kvs[i + 1];
         }
-        Analytics.First.OnEvent(eventName, parameters);
-        Analytics.Second.OnEvent(eventName, infos);
+        Analytics.First.OnEvent(eventName, new Dictionary<string, string>(parameters, StringComparer.Ordinal));
+        Analytics.Second.OnEvent(eventName, new Dictionary<string, object>(infos, StringComparer.Ordinal));
     }
 
     /// <summary>The pairs "level", "fightLevel" and "vipLevel" of the player, in decimal, read now.</summary>

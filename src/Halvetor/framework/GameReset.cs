@@ -31,5 +31,12 @@ public static class GameReset
         QuestsManager.ResetForTests();
         FightController.ResetForTests();
         Resources.ResetWarnings();
+        BrannockEvents.ResetForTests();
+        Brannock.ResetForTests();
+        AndroidAgent.ResetForTests();
+        AndroidBridges.ResetForTests();
+        TessaryAD.ResetForTests();
+        NetworkReachability.ResetForTests();
+        GameHelper.ResetAdsForTests();
     }
 }

@@ -28,6 +28,15 @@ public sealed class Settings
     /// <summary>Scheme and host of the configuration server.</summary>
     public string ConfigServerBaseAddress { get; set; } = "";
 
+    private AdSettings ads = new();
+
+    /// <summary>The advertising section: what the desktop's stand-in service does, the network test, the show timeout.</summary>
+    public AdSettings Ads
+    {
+        get => ads;
+        set => ads = value ?? new AdSettings();
+    }
+
     private static Settings? current;
 
     /// <summary>The settings of this process: loaded from the data folder on first use.</summary>
