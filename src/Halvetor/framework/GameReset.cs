@@ -38,5 +38,6 @@ public static class GameReset
         TessaryAD.ResetForTests();
         NetworkReachability.ResetForTests();
         GameHelper.ResetAdsForTests();
+        BoardLinks.ResetForTests();
     }
 }
