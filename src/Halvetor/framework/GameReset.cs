@@ -38,6 +38,8 @@ public static class GameReset
         TessaryAD.ResetForTests();
         NetworkReachability.ResetForTests();
         GameHelper.ResetAdsForTests();
+        UIManager.ResetForTests();
+        MainPanel.ResetForTests();
         BoardLinks.ResetForTests();
     }
 }

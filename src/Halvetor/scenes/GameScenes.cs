@@ -3,5 +3,9 @@ namespace Halvetor.Scenes;
 /// <summary>The scenes of the game, registered with the engine by name.</summary>
 public static class GameScenes
 {
-    public static void Register(Halvetor.Engine.Engine engine) => DemoMainScene.Register(engine);
+    public static void Register(Halvetor.Engine.Engine engine)
+    {
+        MainScene.Register(engine);
+        FightScene.Register(engine);
+    }
 }

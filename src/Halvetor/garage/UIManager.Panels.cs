@@ -1,0 +1,200 @@
+using Halvetor.Engine;
+
+namespace Halvetor;
+
+// The panel stack and the events that open the panels.
+public sealed partial class UIManager
+{
+    /// <summary>
+    /// Shows a panel. On the stack it goes on top (taken out first when already there) and the panel that
+    /// was on top hides; outside the stack it is only shown. A stack of at most one panel leaves the main menu.
+    /// </summary>
+    public void OnPanelOpen(SceneObject panel, bool addToStack)
+    {
+        if (!SceneObject.Alive(panel)) return;
+        if (addToStack)
+        {
+            if (ActivePanelList.Count > 0) ActivePanelList[^1].SetActive(false);
+            panel.SetActive(true);
+            ActivePanelList.Remove(panel);
+            ActivePanelList.Add(panel);
+        }
+        else
+        {
+            panel.SetActive(true);
+        }
+        if (ActivePanelList.Count <= 1) MainPanel?.OnExitMainMenu();
+    }
+
+    /// <summary>
+    /// Hides a panel; off the stack, the panel below it comes back. An empty stack returns to the main menu
+    /// and checks for a new VIP level.
+    /// </summary>
+    public void OnPanelClose(SceneObject panel, bool removeFromStack)
+    {
+        if (SceneObject.Alive(panel)) panel.SetActive(false);
+        if (removeFromStack && ActivePanelList.Remove(panel) && ActivePanelList.Count > 0)
+            ActivePanelList[^1].SetActive(true);
+        if (ActivePanelList.Count == 0)
+        {
+            MainPanel?.OnEnterMainMenu();
+            StartRoutine(CheckVIP());
+        }
+    }
+
+    private void AddListeners()
+    {
+        EventDispatcher.AddEventListener<bool>(Texts.EventShowLoading, ShowLoading);
+        EventDispatcher.AddEventListener(Texts.EventShowPlaneShop, ShowPlaneShop);
+        EventDispatcher.AddEventListener(Texts.EventShowSpeedUpPanel, ShowSpeedUpPanel);
+        EventDispatcher.AddEventListener(Texts.EventShowAUTOMergePanel, ShowAUTOMergePanel);
+        EventDispatcher.AddEventListener<int>(Texts.EventNewPlaneUnlock, ShowNewUnlockPanel);
+        EventDispatcher.AddEventListener(Texts.EventOnClickUFO, ShowUFOBonusPanel);
+        EventDispatcher.AddEventListener<string, int>(Texts.EventBuySushiFreeUp, ShowFreeUpPanel);
+        EventDispatcher.AddEventListener<float>(Texts.EventUFOEarningUp, OnUFOEarningUpEnter);
+        EventDispatcher.AddEventListener(Texts.EventShowSpinWheelPanel, ShowSpinWheelPanel);
+        EventDispatcher.AddEventListener<float>(Texts.EventOnSpeedUpEnter, OnSpeedUpEnter);
+        EventDispatcher.AddEventListener(Texts.EventShowVIPPanel, ShowVIPPanel);
+        EventDispatcher.AddEventListener(Texts.EventShowBoostsShopPanel, ShowBoostsShopPanel);
+        EventDispatcher.AddEventListener(Texts.EventShowDiamondShopPanel, ShowDiamondShopPanel);
+        EventDispatcher.AddEventListener<bool>(Texts.EventShowVideoGetCoinPanel, ShowVideoGetCoinPanel);
+        EventDispatcher.AddEventListener(Texts.EventShowVideoGetDiamondPanel, ShowVideoGetDiamondPanel);
+        EventDispatcher.AddEventListener<SceneObject, bool>(Texts.EventOnPanelClose, OnPanelClose);
+        EventDispatcher.AddEventListener<bool>(Texts.EventOnCoinNotEnough, OnCoinNotEnough);
+        EventDispatcher.AddEventListener(Texts.EventOnDiamondNotEnough, OnDiamondNotEnough);
+        EventDispatcher.AddEventListener(Texts.EventShowSettingPanel, ShowSettingPanel);
+        EventDispatcher.AddEventListener<MessageBoxParameter>(Texts.EventShowMessageBoxPanel, ShowMessageBoxPanel);
+        EventDispatcher.AddEventListener(Texts.EventShowQuestsPanel, ShowQuestsPanel);
+        EventDispatcher.AddEventListener<DroneStaticData>(Texts.EventShowDronePanel, ShowDronePanel);
+        EventDispatcher.AddEventListener(Texts.EventShowCrazyPanel, ShowCrazyPanel);
+        EventDispatcher.AddEventListener(Texts.EventShowCarLibraryPanel, ShowCarLibraryPanel);
+        EventDispatcher.AddEventListener(Texts.EventShowCommentPanel, ShowCommentPanel);
+        EventDispatcher.AddEventListener(Texts.EventShowSuperCarPanel, ShowSuperCarPanel);
+        EventDispatcher.AddEventListener<int>(Texts.EventOnGetSuperCar, ShowGetSuperCarPanel);
+        EventDispatcher.AddEventListener<bool>(Texts.EventShowTrialPanel, ShowTrialPanel);
+        EventDispatcher.AddEventListener<DroneStaticData>(Texts.EventShowUnlockDronePanel, ShowUnlockDronePanel);
+        EventDispatcher.AddEventListener(Texts.EventShowBoxLevelUpPanel, ShowBoxLevelUpPanel);
+    }
+
+    private void RemoveListeners()
+    {
+        EventDispatcher.RemoveEventListener<bool>(Texts.EventShowLoading, ShowLoading);
+        EventDispatcher.RemoveEventListener(Texts.EventShowPlaneShop, ShowPlaneShop);
+        EventDispatcher.RemoveEventListener(Texts.EventShowSpeedUpPanel, ShowSpeedUpPanel);
+        EventDispatcher.RemoveEventListener(Texts.EventShowAUTOMergePanel, ShowAUTOMergePanel);
+        EventDispatcher.RemoveEventListener<int>(Texts.EventNewPlaneUnlock, ShowNewUnlockPanel);
+        EventDispatcher.RemoveEventListener(Texts.EventOnClickUFO, ShowUFOBonusPanel);
+        EventDispatcher.RemoveEventListener<string, int>(Texts.EventBuySushiFreeUp, ShowFreeUpPanel);
+        EventDispatcher.RemoveEventListener<float>(Texts.EventUFOEarningUp, OnUFOEarningUpEnter);
+        EventDispatcher.RemoveEventListener(Texts.EventShowSpinWheelPanel, ShowSpinWheelPanel);
+        EventDispatcher.RemoveEventListener<float>(Texts.EventOnSpeedUpEnter, OnSpeedUpEnter);
+        EventDispatcher.RemoveEventListener(Texts.EventShowVIPPanel, ShowVIPPanel);
+        EventDispatcher.RemoveEventListener(Texts.EventShowBoostsShopPanel, ShowBoostsShopPanel);
+        EventDispatcher.RemoveEventListener(Texts.EventShowDiamondShopPanel, ShowDiamondShopPanel);
+        EventDispatcher.RemoveEventListener<bool>(Texts.EventShowVideoGetCoinPanel, ShowVideoGetCoinPanel);
+        EventDispatcher.RemoveEventListener(Texts.EventShowVideoGetDiamondPanel, ShowVideoGetDiamondPanel);
+        EventDispatcher.RemoveEventListener<SceneObject, bool>(Texts.EventOnPanelClose, OnPanelClose);
+        EventDispatcher.RemoveEventListener<bool>(Texts.EventOnCoinNotEnough, OnCoinNotEnough);
+        EventDispatcher.RemoveEventListener(Texts.EventOnDiamondNotEnough, OnDiamondNotEnough);
+        EventDispatcher.RemoveEventListener(Texts.EventShowSettingPanel, ShowSettingPanel);
+        EventDispatcher.RemoveEventListener<MessageBoxParameter>(Texts.EventShowMessageBoxPanel, ShowMessageBoxPanel);
+        EventDispatcher.RemoveEventListener(Texts.EventShowQuestsPanel, ShowQuestsPanel);
+        EventDispatcher.RemoveEventListener<DroneStaticData>(Texts.EventShowDronePanel, ShowDronePanel);
+        EventDispatcher.RemoveEventListener(Texts.EventShowCrazyPanel, ShowCrazyPanel);
+        EventDispatcher.RemoveEventListener(Texts.EventShowCarLibraryPanel, ShowCarLibraryPanel);
+        EventDispatcher.RemoveEventListener(Texts.EventShowCommentPanel, ShowCommentPanel);
+        EventDispatcher.RemoveEventListener(Texts.EventShowSuperCarPanel, ShowSuperCarPanel);
+        EventDispatcher.RemoveEventListener<int>(Texts.EventOnGetSuperCar, ShowGetSuperCarPanel);
+        EventDispatcher.RemoveEventListener<bool>(Texts.EventShowTrialPanel, ShowTrialPanel);
+        EventDispatcher.RemoveEventListener<DroneStaticData>(Texts.EventShowUnlockDronePanel, ShowUnlockDronePanel);
+        EventDispatcher.RemoveEventListener(Texts.EventShowBoxLevelUpPanel, ShowBoxLevelUpPanel);
+    }
+
+    /// <summary>Opens a panel of the scene; a panel the garage does not have yet is logged and ignored.</summary>
+    private bool Open(SceneObject? panel, bool addToStack, string name)
+    {
+        if (panel == null)
+        {
+            NotBuilt(name);
+            return false;
+        }
+        OnPanelOpen(panel, addToStack);
+        return true;
+    }
+
+    public void ShowLoading(bool show) => LoadingMask?.SetActive(show);
+
+    public void ShowPlaneShop() => Open(PlaneShopPanel, true, nameof(PlaneShopPanel));
+
+    public void ShowSpeedUpPanel() => Open(SpeedUpPanel, true, nameof(SpeedUpPanel));
+
+    public void ShowAUTOMergePanel() => Open(AUTOMergePanel, true, nameof(AUTOMergePanel));
+
+    public void ShowNewUnlockPanel(int level) => Open(NewUnlockPanel, true, nameof(NewUnlockPanel));
+
+    public void ShowUFOBonusPanel()
+    {
+        var type = (UFOType)GameRandom.Range(0, 3);
+        if (Open(UFOBonusPanel, false, nameof(UFOBonusPanel))) Log.Info($"UFO bonus: {type}");
+    }
+
+    public void ShowFreeUpPanel(string carId, int level)
+    {
+        // without its panel the offer cannot be taken: it must not keep the board waiting for it
+        if (!Open(FreeUpPanel, false, nameof(FreeUpPanel))) IsFreeUping = false;
+    }
+
+    public void ShowSpinWheelPanel() => Open(SpinWheelPanel, true, nameof(SpinWheelPanel));
+
+    public void ShowVIPPanel() => Open(VIPPanel, true, nameof(VIPPanel));
+
+    public void ShowBoostsShopPanel() => Open(BoostsShopPanel, true, nameof(BoostsShopPanel));
+
+    public void ShowDiamondShopPanel() => Open(DiamondShopPanel, true, nameof(DiamondShopPanel));
+
+    public void ShowVideoGetCoinPanel(bool fromAUTOMerge) => Open(VideoGetCoinPanel, true, nameof(VideoGetCoinPanel));
+
+    public void ShowVideoGetDiamondPanel() => Open(VideoGetDiamondPanel, true, nameof(VideoGetDiamondPanel));
+
+    public void OnCoinNotEnough(bool fromAUTOMerge) => ShowVideoGetCoinPanel(fromAUTOMerge);
+
+    public void OnDiamondNotEnough() => ShowVideoGetDiamondPanel();
+
+    public void ShowSettingPanel() => Open(SettingPanel, false, nameof(SettingPanel));
+
+    public void ShowMessageBoxPanel(MessageBoxParameter parameter)
+    {
+        if (MessageBoxPanel == null)
+        {
+            NotBuilt(nameof(MessageBoxPanel));
+            return;
+        }
+        OnPanelOpen(MessageBoxPanel.Owner, true);
+        MessageBoxPanel.Init(parameter);
+    }
+
+    public void ShowQuestsPanel() => Open(QuestsPanel, true, nameof(QuestsPanel));
+
+    public void ShowDronePanel(DroneStaticData drone) => Open(DronePanel, true, nameof(DronePanel));
+
+    public void ShowCrazyPanel() => Open(CrazyPanel, true, nameof(CrazyPanel));
+
+    public void ShowCarLibraryPanel() => Open(CarLibraryPanel, true, nameof(CarLibraryPanel));
+
+    public void ShowCommentPanel() => Open(CommentPanel, true, nameof(CommentPanel));
+
+    public void ShowSuperCarPanel() => Open(SuperCarPanel, true, nameof(SuperCarPanel));
+
+    public void ShowGetSuperCarPanel(int level) => Open(GetSuperCarPanel, true, nameof(GetSuperCarPanel));
+
+    public void ShowTrialPanel(bool isCar) => Open(TrialPanel, true, nameof(TrialPanel));
+
+    public void ShowUnlockDronePanel(DroneStaticData drone) => Open(UnlockDronePanel, true, nameof(UnlockDronePanel));
+
+    public void ShowBoxLevelUpPanel()
+    {
+        if (Open(BoxLevelUpPanel, true, nameof(BoxLevelUpPanel))) return;
+        // the box level-up moves the fight's boxes itself; without it they go straight into the stock
+        StartRoutine(AddBox());
+    }
+}
