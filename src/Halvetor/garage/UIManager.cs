@@ -13,7 +13,7 @@ namespace Halvetor;
 /// the free-upgrade offer clock and the end of the earnings boost. <see cref="CreateNewPlane"/> is the one
 /// way a new car comes onto the board.
 /// </summary>
-public sealed partial class UIManager : Behaviour, IEarningsBoard, IGuideGarage
+public sealed partial class UIManager : Behaviour, IEarningsBoard, IGuideGarage, IGarageBoardHost
 {
     private static UIManager? self;
 
@@ -80,7 +80,7 @@ public sealed partial class UIManager : Behaviour, IEarningsBoard, IGuideGarage
     public float lastOnlineDayCheckTime;
 
     /// <summary>Frames run since the scene started; the places ignore buy taps on the first two.</summary>
-    public int uiFrameCount;
+    public int uiFrameCount { get; private set; }
 
     public bool IsShowingNewCarUnlock { get; set; }
     public bool IsShowingGetSuperCarSucceed { get; set; }
@@ -114,6 +114,12 @@ public sealed partial class UIManager : Behaviour, IEarningsBoard, IGuideGarage
         AddListeners();
 
         UserData.EarningsBoard = this;
+        BoardLinks.Host = this;
+        BoardLinks.IsSuspendedProbe = static () => GameLauncher.Instance is { IsSuspended: true };
+        BoardLinks.AccountLevelSetter = static level =>
+        {
+            if (GameLauncher.Instance?.account is { } account) account.Level = level;
+        };
         UserData.FlyDiamondsToCounterService = FlyDiamondsToCounter;
         GuideManager.Instance.Garage = this;
         GuideManager.Instance.OnGuideEvent(GuideEvent.MainStart);
@@ -123,6 +129,7 @@ public sealed partial class UIManager : Behaviour, IEarningsBoard, IGuideGarage
     {
         RemoveListeners();
         if (ReferenceEquals(UserData.EarningsBoard, this)) UserData.EarningsBoard = null;
+        if (ReferenceEquals(BoardLinks.Host, this)) BoardLinks.Host = null;
         UserData.FlyDiamondsToCounterService = null;
         if (ReferenceEquals(GuideManager.Instance.Garage, this)) GuideManager.Instance.Garage = null;
         if (self == this) self = null;
@@ -364,6 +371,17 @@ public sealed partial class UIManager : Behaviour, IEarningsBoard, IGuideGarage
     {
         IsUFOEarningUp = false;
         EventDispatcher.TriggerEvent(Texts.EventShowEarningUpEffect, false);
+    }
+
+    // ---- what the board reads of the garage ----
+
+    SceneObject? IGarageBoardHost.PlaneRecoverer => MainPanel?.PlaneRecoverer;
+
+    SceneObject? IGarageBoardHost.CarModelObject => CarModelController;
+
+    // the showcase comes with its own part of the garage; until then the choice is only remembered
+    void IGarageBoardHost.UpdateCarModel(string carId)
+    {
     }
 
     // ---- the tutorial's requests ----

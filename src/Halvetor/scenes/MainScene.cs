@@ -81,13 +81,13 @@ public static class MainScene
         Sprites.Register();
         KnownGlyphs.AddRange(GarageLabels.All);
 
-        BuildBackdrop(engine);
+        // the board with its camera, light and ground; the screens go on top of it
+        var board = GarageBoard.Build(engine);
 
         var canvasObj = new SceneObject(engine, "MainCanvas", rect: true);
         var canvas = canvasObj.AddComponent(new Canvas { ReferenceResolution = new Vector2(1080, 1920), Match = CanvasMatch.FitWidth });
 
         var top = BuildTopBar(canvasObj);
-        var board = BuildBoard(canvasObj);
         var main = BuildMainPanel(canvasObj);
         var offline = BuildOfflinePanel(canvasObj);
         var messageBox = BuildMessageBox(canvasObj);
@@ -120,28 +120,6 @@ public static class MainScene
         var canvasObj = new SceneObject(engine, "MainCanvas", rect: true);
         canvasObj.AddComponent(new Canvas { ReferenceResolution = new Vector2(1080, 1920), Match = CanvasMatch.FitWidth });
         Label(canvasObj, "TextError", GarageLabels.DataLoadFailed, 56, Color.White);
-    }
-
-    private static void BuildBackdrop(Halvetor.Engine.Engine engine)
-    {
-        var cameraObj = new SceneObject(engine, "Main Camera");
-        cameraObj.Transform.LocalPosition = new Vector3(0f, 9f, -10f);
-        cameraObj.Transform.LocalRotation = MathX.LookRotation(new Vector3(0f, 0.6f, 0f) - cameraObj.Transform.LocalPosition, Vector3.UnitY);
-        var camera = cameraObj.AddComponent<Camera>();
-        camera.FieldOfView = 45f;
-        camera.ClearColor = new Color(0.5f, 0.66f, 0.84f);
-
-        var lightObj = new SceneObject(engine, "Directional Light");
-        lightObj.Transform.LocalRotation = MathX.LookRotation(new Vector3(-0.4f, -1f, 0.5f), Vector3.UnitY);
-        var light = lightObj.AddComponent<Light>();
-        light.Color = new Color(1f, 0.96f, 0.88f);
-        light.Ambient = new Color(0.34f, 0.36f, 0.42f);
-
-        var ground = new SceneObject(engine, "Ground");
-        ground.Transform.LocalPosition = new Vector3(0f, -0.1f, 0f);
-        var renderer = ground.AddComponent<MeshRenderer>();
-        renderer.Mesh = Mesh.Box("garage-floor", new Vector3(18f, 0.2f, 18f));
-        renderer.Color = new Color(0.5f, 0.52f, 0.56f);
     }
 
     private sealed record TopBar(EarningManager Earnings, Transform Coin, Transform Diamond);
@@ -178,13 +156,6 @@ public static class MainScene
         return new TopBar(earnings, coinIcon.Transform, diaIcon.Transform);
     }
 
-    // the board's area: the parking places are laid out in it
-    private static ParkingManager BuildBoard(SceneObject canvas)
-    {
-        var area = Rect(canvas, "Board", new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(1000, 1000), new Vector2(0, 40));
-        return area.AddComponent<ParkingManager>();
-    }
-
     private static MainPanel BuildMainPanel(SceneObject canvas)
     {
         var root = Fill(canvas, "MainPanel");
@@ -217,9 +188,9 @@ public static class MainScene
         main.BtnCarLibrary = sideButtons["BtnCarLibrary"];
 
         // auto-merge with its countdown
-        var autoMerge = Button(root, "BtnAUTOMerge", new Vector2(1f, 1f), new Vector2(200, 96), new Vector2(-120, -810), new Color(0.3f, 0.35f, 0.55f), null, 0, () => main.OnClickAUTOMerge());
+        var autoMerge = Button(root, "BtnAUTOMerge", new Vector2(1f, 1f), new Vector2(130, 110), new Vector2(-80, -810), new Color(0.3f, 0.35f, 0.55f), null, 0, () => main.OnClickAUTOMerge());
         main.BtnAUTOMerge = autoMerge.Obj;
-        main.TextAUTOMergeTimer = Label(autoMerge.Obj, "TextAUTOMergeTimer", Texts.String_AUTOMerge, 30, Color.White);
+        main.TextAUTOMergeTimer = Label(autoMerge.Obj, "TextAUTOMergeTimer", Texts.String_AUTOMerge, 24, Color.White);
         main.ImgAUTOMergeTip = Badge(autoMerge.Obj, "ImgAUTOMergeTip", Red);
 
         // the bottom bar
