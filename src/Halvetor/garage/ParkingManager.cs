@@ -35,6 +35,16 @@ public sealed class ParkingManager : Behaviour
     /// <summary>Every place in board order (the order of the saved places).</summary>
     public IReadOnlyList<ParkingPlace> places => placeList;
 
+    /// <summary>The car of every place that has one, in board order, with whether it is still in its gift box (for the earning rules).</summary>
+    public IEnumerable<(PlaneStaticData Car, bool IsBoxing)> ParkedCars
+    {
+        get
+        {
+            foreach (var p in placeList)
+                if (p.PlaneInstance is { } car && car.IsAlive) yield return (car.Info, car.IsBoxing);
+        }
+    }
+
     /// <summary>Scratch of the auto-merge tick: car level to indices into <see cref="places"/>.</summary>
     public Dictionary<int, List<int>> carLevelIndexsDic { get; } = new();
 

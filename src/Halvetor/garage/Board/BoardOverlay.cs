@@ -84,9 +84,11 @@ public static class BoardOverlay
     }
 }
 
-/// <summary>Keeps a UI element over a world object as the camera sees it; hidden while the object is behind the camera.</summary>
+/// <summary>Keeps a UI element, a child of its canvas's root, over a world object as the camera sees it.</summary>
 public sealed class ScreenFollower : Behaviour
 {
+    private Canvas? canvas;
+
     public Transform? Target { get; set; }
     public Vector3 Offset { get; set; }
     public Camera? Camera { get; set; }
@@ -96,10 +98,14 @@ public sealed class ScreenFollower : Behaviour
     public void Follow()
     {
         if (Target == null || Camera == null || !Camera.IsAlive || !Target.Owner.IsAlive) return;
+        canvas ??= Owner.Parent?.GetComponent<Canvas>();
+        if (canvas == null) return;
         var screen = Engine.ScreenSize;
         var p = Camera.WorldToScreen(Target.Position + Offset, screen);
         if (p.Z <= 0) return;
-        Transform.Position = new Vector3(p.X, screen.Y - p.Y, 0f);
+        // canvas units from the screen's centre, y up: what the canvas root's placement undoes
+        var scale = canvas.ScaleFor(screen);
+        Transform.LocalPosition = new Vector3((p.X - screen.X / 2f) / scale, (screen.Y / 2f - p.Y) / scale, 0f);
     }
 }
 

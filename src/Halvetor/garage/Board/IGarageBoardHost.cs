@@ -65,10 +65,10 @@ public static class BoardLinks
     /// <summary>The launcher reports the game suspended (a pause flag is set).</summary>
     public static bool IsSuspended => IsSuspendedProbe();
 
-    /// <summary>Where the suspend state is read; the launcher's flag once it runs.</summary>
-    internal static Func<bool> IsSuspendedProbe { get; set; } = DefaultSuspended;
+    /// <summary>Where the suspend state is read: the launcher's.</summary>
+    internal static Func<bool> IsSuspendedProbe { get; set; } = LauncherSuspended;
 
-    private static bool DefaultSuspended() => false;
+    private static bool LauncherSuspended() => GameLauncher.Instance is { } launcher && launcher.IsAlive && launcher.IsSuspended;
 
     public static void CreateNewPlane(int level, ParkingPlace? place, string? animName, bool withBox, string? boxId)
     {
@@ -90,11 +90,12 @@ public static class BoardLinks
     /// <summary>Tells the second analytics service's account the player's new car level.</summary>
     public static void SetAccountLevel(int level) => AccountLevelSetter(level);
 
-    /// <summary>Where the account level goes; the launcher's account once it runs.</summary>
-    internal static Action<int> AccountLevelSetter { get; set; } = DefaultAccountLevel;
+    /// <summary>Where the account level goes: the account the launcher keeps.</summary>
+    internal static Action<int> AccountLevelSetter { get; set; } = LauncherAccountLevel;
 
-    private static void DefaultAccountLevel(int level)
+    private static void LauncherAccountLevel(int level)
     {
+        if (GameLauncher.Instance?.account is { } account) account.Level = level;
     }
 
     private static SceneObject? Alive(SceneObject? o) => o != null && o.IsAlive ? o : null;
@@ -123,7 +124,7 @@ public static class BoardLinks
     {
         Host = null;
         ownIsMerging = false;
-        IsSuspendedProbe = DefaultSuspended;
-        AccountLevelSetter = DefaultAccountLevel;
+        IsSuspendedProbe = LauncherSuspended;
+        AccountLevelSetter = LauncherAccountLevel;
     }
 }
