@@ -41,5 +41,7 @@ public static class GameReset
         UIManager.ResetForTests();
         MainPanel.ResetForTests();
         BoardLinks.ResetForTests();
+        DelayedGrants.ResetForTests();
+        DroneModels.ResetForTests();
     }
 }
