@@ -209,7 +209,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public void PopClip()
     {
         if (clips.Count > 0) clips.Pop();
-        ApplyClip(clips.Count > 0 ? clips.Peek() : FullScreen);
+        // 3D drawing clipped by a stencil rectangle: the scissor ends with the last clip
+        if (clips.Count == 0 && !in2D) EndScissorMode();
+        else ApplyClip(clips.Count > 0 ? clips.Peek() : FullScreen);
     }
 
     public void End2D()

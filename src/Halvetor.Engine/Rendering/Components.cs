@@ -7,13 +7,30 @@ public sealed class Material
 {
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Color> colors = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
 
     public string Name { get; init; } = "material";
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>Offset of the main texture in texture units (scrolling textures); backends without textures ignore it.</summary>
+    public Vector2 MainTextureOffset { get; set; }
+
+    /// <summary>
+    /// The material draws no colour: it writes its int "_ID" into the stencil over its mesh's screen area.
+    /// Renderers whose "_StencilComp" is <see cref="StencilEqual"/> then draw only where it holds their "_ID".
+    /// </summary>
+    public bool WritesStencil { get; set; }
+
+    /// <summary>"_StencilComp" value: draw only where the stencil equals "_ID".</summary>
+    public const int StencilEqual = 3;
+    /// <summary>"_StencilComp" value: draw everywhere (the default).</summary>
+    public const int StencilAlways = 8;
+
     public void SetFloat(string name, float value) => floats[name] = value;
     public float GetFloat(string name, float fallback = 0f) => floats.TryGetValue(name, out var v) ? v : fallback;
-    public bool HasProperty(string name) => floats.ContainsKey(name) || colors.ContainsKey(name);
+    public void SetInt(string name, int value) => ints[name] = value;
+    public int GetInt(string name, int fallback = 0) => ints.TryGetValue(name, out var v) ? v : fallback;
+    public bool HasProperty(string name) => floats.ContainsKey(name) || colors.ContainsKey(name) || ints.ContainsKey(name);
     public void SetColor(string name, Color value)
     {
         colors[name] = value;
@@ -23,9 +40,10 @@ public sealed class Material
 
     public Material Clone()
     {
-        var m = new Material { Name = Name, Color = Color };
+        var m = new Material { Name = Name, Color = Color, MainTextureOffset = MainTextureOffset, WritesStencil = WritesStencil };
         foreach (var kv in floats) m.floats[kv.Key] = kv.Value;
         foreach (var kv in colors) m.colors[kv.Key] = kv.Value;
+        foreach (var kv in ints) m.ints[kv.Key] = kv.Value;
         return m;
     }
 
@@ -55,13 +73,9 @@ public sealed class Material
 }
 
 /// <summary>Draws a mesh at its object's transform.</summary>
-public sealed class MeshRenderer : Component
+public sealed class MeshRenderer : Renderer
 {
     public Mesh Mesh { get; set; } = Mesh.Cube;
-    public Material Material { get; set; } = new();
-    public bool Enabled { get; set; } = true;
-    /// <summary>Draw order among renderers: lower first.</summary>
-    public int SortingOrder { get; set; }
 
     /// <summary>Shortcut for the material's colour.</summary>
     public Color Color

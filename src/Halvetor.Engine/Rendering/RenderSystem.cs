@@ -4,12 +4,16 @@ namespace Halvetor.Engine.Rendering;
 
 /// <summary>
 /// Collects what to draw each frame: every camera draws every active mesh renderer and the
-/// instanced batches queued this frame; then the UI draws on top.
+/// instanced batches queued this frame; then the UI draws on top. Stencil masks are rectangles: a
+/// renderer whose material writes the stencil draws nothing and marks its screen rectangle with its
+/// "_ID"; a renderer whose "_StencilComp" is Equal is drawn clipped to the rectangles of its "_ID"
+/// (and not at all when there is none).
 /// </summary>
 public sealed class RenderSystem
 {
     private readonly Engine engine;
     private readonly List<MeshRenderer> renderers = new();
+    private readonly List<(int Id, RectF Rect)> stencils = new();
     private readonly List<Camera> cameras = new();
     private readonly List<InstancedBatch> batches = new();
     private int usedBatches;
@@ -49,10 +53,13 @@ public sealed class RenderSystem
         Text = r.Text;
         cameras.Clear();
         renderers.Clear();
+        stencils.Clear();
         Light? light = null;
         foreach (var root in engine.Roots) Collect(root, ref light);
         cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
-        renderers.Sort(static (a, b) => a.SortingOrder.CompareTo(b.SortingOrder));
+        renderers.Sort(static (a, b) => a.SortingLayer != b.SortingLayer ? a.SortingLayer.CompareTo(b.SortingLayer) : a.SortingOrder.CompareTo(b.SortingOrder));
+        foreach (var mr in renderers)
+            if (mr.Material.WritesStencil) stencils.Add((mr.Material.GetInt("_ID"), StencilRect(mr)));
         var setup = light == null
             ? new LightSetup(Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f)), Color.White, new Color(0.35f, 0.35f, 0.4f))
             : new LightSetup(light.Transform.Forward, light.Color, light.Ambient);
@@ -62,11 +69,7 @@ public sealed class RenderSystem
         foreach (var cam in cameras)
         {
             r.Begin3D(cam.View, setup);
-            foreach (var mr in renderers)
-            {
-                r.DrawMesh(mr.Mesh, mr.Transform.WorldMatrix, mr.Material.Resolve());
-                LastDrawnMeshes++;
-            }
+            foreach (var mr in renderers) DrawRenderer(r, mr);
             DrawBatches(r);
             r.End3D();
         }
@@ -74,6 +77,44 @@ public sealed class RenderSystem
         r.Begin2D();
         engine.Ui.Draw(r);
         r.End2D();
+    }
+
+    private void DrawRenderer(IRenderer r, MeshRenderer mr)
+    {
+        var m = mr.Material;
+        if (m.WritesStencil) return;
+        if (m.GetInt("_StencilComp", Material.StencilAlways) != Material.StencilEqual)
+        {
+            r.DrawMesh(mr.Mesh, mr.Transform.WorldMatrix, m.Resolve());
+            LastDrawnMeshes++;
+            return;
+        }
+        var id = m.GetInt("_ID");
+        foreach (var (sid, rect) in stencils)
+        {
+            if (sid != id) continue;
+            r.PushClip(rect);
+            r.DrawMesh(mr.Mesh, mr.Transform.WorldMatrix, m.Resolve());
+            r.PopClip();
+            LastDrawnMeshes++;
+        }
+    }
+
+    /// <summary>The screen rectangle (pixels, top left origin) of a mesh placed in the UI's space (pixels, y up).</summary>
+    private RectF StencilRect(MeshRenderer mr)
+    {
+        var world = mr.Transform.WorldMatrix;
+        var h = engine.ScreenSize.Y;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var v in mr.Mesh.Vertices)
+        {
+            var p = Vector3.Transform(v, world);
+            var s = new Vector2(p.X, h - p.Y);
+            min = Vector2.Min(min, s);
+            max = Vector2.Max(max, s);
+        }
+        return min.X > max.X ? default : new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 
     private void DrawBatches(IRenderer r)
@@ -98,6 +139,7 @@ public sealed class RenderSystem
             switch (c)
             {
                 case MeshRenderer mr when mr.Enabled && !mr.IsRemoved: renderers.Add(mr); break;
+                case TrailRenderer tr when tr.Enabled && !tr.IsRemoved: tr.Sample(o.Transform.Position, engine.GameTime); break;
                 case Camera cam when cam.Enabled && !cam.IsRemoved: cameras.Add(cam); break;
                 case Light l when l.Enabled && !l.IsRemoved: light ??= l; break;
             }

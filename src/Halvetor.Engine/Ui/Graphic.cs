@@ -27,6 +27,9 @@ public abstract class Graphic : Behaviour
 {
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>A material of the element's own (a scrolling texture's offset); none draws plainly.</summary>
+    public Material? Material { get; set; }
+
     /// <summary>Whether presses land on this element (and stop at it).</summary>
     public bool RaycastTarget { get; set; } = true;
 

@@ -94,13 +94,23 @@ public enum GridConstraint
     FixedRowCount,
 }
 
-/// <summary>Children in cells of one size, row by row from the top left.</summary>
+/// <summary>Which way a grid fills its cells first.</summary>
+public enum GridStartAxis
+{
+    /// <summary>Row by row.</summary>
+    Horizontal,
+    /// <summary>Column by column (a list that scrolls sideways).</summary>
+    Vertical,
+}
+
+/// <summary>Children in cells of one size, from the top left, row by row unless <see cref="StartAxis"/> says otherwise.</summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
     public Vector2 CellSize { get; set; } = new(100, 100);
     public Vector2 Spacing { get; set; }
     public GridConstraint Constraint { get; set; } = GridConstraint.Flexible;
     public int ConstraintCount { get; set; } = 2;
+    public GridStartAxis StartAxis { get; set; } = GridStartAxis.Horizontal;
 
     private protected override void Arrange(float left, float top, float width, float height)
     {
@@ -120,8 +130,9 @@ public sealed class GridLayoutGroup : LayoutGroup
         for (var i = 0; i < n; i++)
         {
             var c = Items[i];
+            var (col, row) = StartAxis == GridStartAxis.Vertical ? (i / rows, i % rows) : (i % cols, i / cols);
             c.SetSize(CellSize);
-            PlaceTopLeft(c, x0 + i % cols * (CellSize.X + Spacing.X), y0 - i / cols * (CellSize.Y + Spacing.Y));
+            PlaceTopLeft(c, x0 + col * (CellSize.X + Spacing.X), y0 - row * (CellSize.Y + Spacing.Y));
         }
     }
 }

@@ -7,7 +7,9 @@ namespace Halvetor.Engine.Ui;
 /// Canvases, pointer events and UI drawing. Each frame: pointer events at the start (from the host's
 /// <see cref="Engine.Input"/>), a layout pass after the late-frame callbacks, drawing after that.
 /// Drawing order is the canvases' sorting order, then hierarchy order (later siblings on top); a press
-/// goes to the topmost raycast target under the pointer.
+/// goes to the topmost raycast target under the pointer. A <see cref="RectMask"/> clips what is below it,
+/// for drawing and for presses; a <see cref="ContentSizeFitter"/> sizes its element before its layout group runs.
+/// Drags go to every drag handler of the nearest object that has one (a scroll view and what snaps it).
 /// </summary>
 public sealed class UiSystem
 {
@@ -25,7 +27,7 @@ public sealed class UiSystem
     private bool clickEligible;
     private IPointerUpHandler? upHandler;
     private IPointerClickHandler? clickHandler;
-    private IDragHandler? dragHandler;
+    private readonly List<IDragHandler> dragHandlers = new();
 
     /// <summary>How far in screen pixels the pointer moves from the press before it is a drag, not a click.</summary>
     public float DragThreshold { get; set; } = 10f;
@@ -33,7 +35,7 @@ public sealed class UiSystem
     internal UiSystem(Engine engine) => this.engine = engine;
 
     /// <summary>An element the last layout pass reached, in drawing order, with its groups' effect.</summary>
-    private readonly record struct Node(RectTransform Rect, Graphic Graphic, float Alpha, bool BlocksRaycasts);
+    private readonly record struct Node(RectTransform Rect, Graphic Graphic, float Alpha, bool BlocksRaycasts, RectF? Clip);
 
     internal void AddCanvas(Canvas c)
     {
@@ -61,7 +63,7 @@ public sealed class UiSystem
         {
             if (c.Transform is not RectTransform rt) continue;
             c.Apply(screen);
-            Visit(rt, rt.LocalMatrix * flip, 1f, true);
+            Visit(rt, rt.LocalMatrix * flip, 1f, true, null);
         }
     }
 
@@ -96,19 +98,25 @@ public sealed class UiSystem
         return o.Transform.SiblingIndex;
     }
 
-    private void Visit(RectTransform rt, Matrix4x4 m, float alpha, bool blocks)
+    private void Visit(RectTransform rt, Matrix4x4 m, float alpha, bool blocks, RectF? clip)
     {
+        var o = rt.Owner;
+        foreach (var c in o.ComponentList)
+            if (c is ContentSizeFitter f && !c.IsRemoved && f.IsActiveAndEnabled) { f.Apply(rt); break; }
         rt.ScreenMatrix = m;
         rt.PassStamp = pass;
         rt.ScreenRect = Bounds(rt.Rect, m);
-        var o = rt.Owner;
         Graphic? graphic = null;
         LayoutGroup? group = null;
+        var childClip = clip;
         foreach (var c in o.ComponentList)
         {
             if (c.IsRemoved) continue;
             switch (c)
             {
+                case RectMask mask when mask.IsActiveAndEnabled:
+                    childClip = (childClip ?? rt.ScreenRect).Intersect(rt.ScreenRect);
+                    break;
                 case CanvasGroup g when g.IsActiveAndEnabled:
                     alpha *= g.Alpha;
                     blocks &= g.BlocksRaycasts;
@@ -121,7 +129,7 @@ public sealed class UiSystem
                     break;
             }
         }
-        if (graphic != null) nodes.Add(new Node(rt, graphic, alpha, blocks));
+        if (graphic != null) nodes.Add(new Node(rt, graphic, alpha, blocks, clip));
         var children = rt.ChildList;
         if (children.Count == 0) return;
         if (group != null)
@@ -135,7 +143,7 @@ public sealed class UiSystem
         {
             if (children[i] is not RectTransform crt || !crt.Owner.ActiveSelf || !crt.Owner.IsAlive) continue;
             crt.Sync();
-            Visit(crt, crt.DrawLocalMatrix * m, alpha, blocks);
+            Visit(crt, crt.DrawLocalMatrix * m, alpha, blocks, childClip);
         }
     }
 
@@ -154,12 +162,24 @@ public sealed class UiSystem
 
     internal void Draw(IRenderer r)
     {
-        // later clipping (scroll views) goes here: a node would carry its clip rect for PushClip
+        RectF? pushed = null;
         foreach (var n in nodes)
         {
             if (n.Alpha <= 0f || !n.Graphic.IsAlive) continue;
+            if (n.Clip is { } clip)
+            {
+                var shown = clip.Intersect(n.Rect.ScreenRect);
+                if (shown.Width <= 0 || shown.Height <= 0) continue;
+            }
+            if (n.Clip != pushed)
+            {
+                if (pushed != null) r.PopClip();
+                if (n.Clip is { } c) r.PushClip(c);
+                pushed = n.Clip;
+            }
             n.Graphic.Draw(r, Placement(n.Rect, n.Alpha));
         }
+        if (pushed != null) r.PopClip();
     }
 
     private static UiPlacement Placement(RectTransform rt, float alpha)
@@ -185,6 +205,7 @@ public sealed class UiSystem
         {
             var n = nodes[i];
             if (!n.BlocksRaycasts || !n.Graphic.RaycastTarget || !n.Graphic.IsActiveAndEnabled) continue;
+            if (n.Clip is { } clip && !clip.Contains(screen)) continue;
             if (n.Rect.ScreenRect.Contains(screen)) return n.Rect.Owner;
         }
         return null;
@@ -243,7 +264,7 @@ public sealed class UiSystem
         var down = FindHandler<IPointerDownHandler>(hit);
         upHandler = FindHandler<IPointerUpHandler>(hit);
         clickHandler = FindHandler<IPointerClickHandler>(hit);
-        dragHandler = FindHandler<IDragHandler>(hit);
+        FindHandlers(hit, dragHandlers);
         if (down != null) Call(down, static (h, e) => h.OnPointerDown(e));
     }
 
@@ -255,13 +276,13 @@ public sealed class UiSystem
         if (!data.Dragging && Vector2.Distance(pos, data.PressPosition) > DragThreshold)
         {
             clickEligible = false;
-            if (dragHandler != null)
+            if (dragHandlers.Count > 0)
             {
                 data.Dragging = true;
-                Call(dragHandler, static (h, e) => h.OnBeginDrag(e));
+                CallAll(dragHandlers, static (h, e) => h.OnBeginDrag(e));
             }
         }
-        if (data.Dragging && data.Delta != Vector2.Zero && dragHandler != null) Call(dragHandler, static (h, e) => h.OnDrag(e));
+        if (data.Dragging && data.Delta != Vector2.Zero) CallAll(dragHandlers, static (h, e) => h.OnDrag(e));
     }
 
     private void Release(Vector2 pos)
@@ -274,11 +295,16 @@ public sealed class UiSystem
             ForceLayout();
             if (FindHandler<IPointerClickHandler>(HitTest(pos)) == clickHandler) Call(clickHandler, static (h, e) => h.OnPointerClick(e));
         }
-        if (data.Dragging && dragHandler != null) Call(dragHandler, static (h, e) => h.OnEndDrag(e));
+        if (data.Dragging) CallAll(dragHandlers, static (h, e) => h.OnEndDrag(e));
         data.Dragging = false;
         upHandler = null;
         clickHandler = null;
-        dragHandler = null;
+        dragHandlers.Clear();
+    }
+
+    private void CallAll<T>(List<T> handlers, Action<T, PointerEventData> call) where T : class
+    {
+        foreach (var h in handlers.ToArray()) Call(h, call);
     }
 
     private void Call<T>(T handler, Action<T, PointerEventData> call) where T : class
@@ -292,6 +318,17 @@ public sealed class UiSystem
         catch (Exception e)
         {
             Log.Error($"{handler.GetType().Name} threw in a pointer event: {e}");
+        }
+    }
+
+    /// <summary>Every enabled component of a kind on the nearest object (the element or above it) that has one.</summary>
+    private static void FindHandlers<T>(SceneObject? from, List<T> found) where T : class
+    {
+        found.Clear();
+        for (var t = from?.Transform; t is RectTransform && found.Count == 0; t = t.Parent)
+        {
+            foreach (var c in t.Owner.ComponentList)
+                if (c is T h && !c.IsRemoved && (c is not Behaviour b || b.IsActiveAndEnabled)) found.Add(h);
         }
     }
 

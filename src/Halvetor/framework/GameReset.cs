@@ -30,7 +30,6 @@ public static class GameReset
         GuideManager.ResetForTests();
         QuestsManager.ResetForTests();
         FightController.ResetForTests();
-        Resources.ResetWarnings();
         BrannockEvents.ResetForTests();
         Brannock.ResetForTests();
         AndroidAgent.ResetForTests();
@@ -43,5 +42,6 @@ public static class GameReset
         BoardLinks.ResetForTests();
         DelayedGrants.ResetForTests();
         DroneModels.ResetForTests();
+        Resources.ResetWarnings();
     }
 }
