@@ -5,6 +5,7 @@ var benchmarks = new Dictionary<string, Func<BenchResult>>(StringComparer.Ordina
 {
     ["empty-scene"] = EmptySceneBenchmark.Run,
     ["pools"] = PooledBulletsBenchmark.Run,
+    ["garage"] = GarageBenchmark.Run,
 };
 
 var names = args.Length > 0 ? args : benchmarks.Keys.ToArray();

@@ -9,8 +9,8 @@ namespace Halvetor;
 /// level), the three gift boxes and the four looks of a parking place. Each is a template under its
 /// resource path: the cars under the board's car path and the showcase's model path plus the car's
 /// resource id, the boxes under their box sprite paths, the places under the place sprite paths.
-/// Models stand on the board's ground, the plane z = 0, and rise toward the camera (toward -z); a car's
-/// nose points along +y.
+/// Models stand on the board's ground, the plane z = 0, and rise toward the camera (toward +z); a car's
+/// nose points along +y, up the screen.
 /// </summary>
 public static class CarModels
 {
@@ -119,7 +119,7 @@ public static class CarModels
         var wheelX = w / 2f - 0.02f;
         foreach (var (x, y) in new[] { (-wheelX, wheelY), (wheelX, wheelY), (-wheelX, -wheelY), (wheelX, -wheelY) })
         {
-            var wheel = Part(root, "Wheel", Wheel, new Vector3(x, y, -(PadHeight + 0.13f)), Tyre);
+            var wheel = Part(root, "Wheel", Wheel, new Vector3(x, y, PadHeight + 0.13f), Tyre);
             wheel.Transform.LocalRotation = WheelTurn;
         }
         return root;
@@ -201,7 +201,7 @@ public static class CarModels
 
     /// <summary>A box of the given size (across, along, height) standing at a height above the ground.</summary>
     public static SceneObject Block(SceneObject parent, string name, float width, float length, float height, float x, float y, float bottom, Color color) =>
-        Part(parent, name, BoxMesh(width, length, height), new Vector3(x, y, -(bottom + height / 2f)), color);
+        Part(parent, name, BoxMesh(width, length, height), new Vector3(x, y, bottom + height / 2f), color);
 
     private static SceneObject Part(SceneObject parent, string name, Mesh mesh, Vector3 position, Color color)
     {

@@ -153,7 +153,7 @@ public sealed class ParkingManager : Behaviour
         {
             var car = p.PlaneInstance;
             if (car == null || !car.IsAlive || !car.ImgParentTakesHits || !car.Owner.ActiveInHierarchy) continue;
-            var center = car.Transform.Position + new Vector3(0f, 0f, -Plane.PickHalfExtents.Z);
+            var center = car.Transform.Position + new Vector3(0f, 0f, Plane.PickHalfExtents.Z);
             if (ray.HitBox(center, Plane.PickHalfExtents, out var d) && d < bestDistance)
             {
                 best = car;

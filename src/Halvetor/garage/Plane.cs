@@ -84,7 +84,7 @@ public sealed class Plane : Behaviour, IDragHandler, IPointerClickHandler
     public int Level => info.Level;
 
     /// <summary>Where a level badge drawn over the car goes: above its roof.</summary>
-    public Vector3 LabelWorldPosition => Transform.Position + new Vector3(0f, 0f, -0.9f);
+    public Vector3 LabelWorldPosition => Transform.Position + new Vector3(0f, 0f, 0.9f);
 
     private Vector2 dragPressScreen;
     private string? shownModelPath;
@@ -259,7 +259,7 @@ public sealed class Plane : Behaviour, IDragHandler, IPointerClickHandler
         IsDraging = true;
         ImgParentTakesHits = false;
         Engine.Tweens.Kill(Transform);
-        Transform.LocalPosition = new Vector3(0f, 0f, -DragLift);
+        Transform.LocalPosition = new Vector3(0f, 0f, DragLift);
         dragPressScreen = e.PressPosition;
         EventDispatcher.TriggerEvent(Texts.EventOnSushiDragBegin, this);
     }
@@ -271,7 +271,7 @@ public sealed class Plane : Behaviour, IDragHandler, IPointerClickHandler
             return;
         // the car follows the pointer's whole movement since the press, across the ground
         var moved = now - press;
-        Transform.LocalPosition = new Vector3(moved.X, moved.Y, -DragLift);
+        Transform.LocalPosition = new Vector3(moved.X, moved.Y, DragLift);
         if (BoardLinks.PlaneRecoverer is { } bin)
         {
             var near = BoardLinks.TryGetBoardPosition(bin, board, out var binPos) && BoardDistance.XY(Transform.Position, binPos) < RecovererRadius;
@@ -287,7 +287,8 @@ public sealed class Plane : Behaviour, IDragHandler, IPointerClickHandler
         else Drop();
         EventDispatcher.TriggerEvent(Texts.EventOnSushiDragEnd);
         ImgParentTakesHits = true;
-        if (BoardLinks.PlaneRecoverer is { } bin && IsAlive && !IsDestroyingLock) bin.Transform.LocalScale = Vector3.One;
+        // a recycled car leaves the bin to its animation; otherwise its highlight goes with the drag
+        if (BoardLinks.PlaneRecoverer is { } bin && Owner.ActiveInHierarchy) bin.Transform.LocalScale = Vector3.One;
     }
 
     /// <summary>The outcome of a drop, by the place under the car and the tutorial's special action.</summary>
@@ -471,7 +472,7 @@ public sealed class Plane : Behaviour, IDragHandler, IPointerClickHandler
         {
             case AnimBoxDown when ImgBox != null:
                 Engine.Tweens.Kill(ImgBox.Transform);
-                ImgBox.Transform.LocalPosition = new Vector3(0f, 0f, -2.5f);
+                ImgBox.Transform.LocalPosition = new Vector3(0f, 0f, 2.5f);
                 ImgBox.Transform.MoveLocalTo(Vector3.Zero, 0.45f).SetEase(Ease.OutBounce);
                 break;
             case AnimOpenBox when ImgBox != null:

@@ -20,12 +20,17 @@ public sealed class DesktopAdServiceTests
             UserData.MusicOn = true;
             World.LoadScene(Texts.SceneNameMain);
             Sounds.Register();
-            Keep<OrvelDispatcher>("OrvelDispatcher");
-            Audio = Keep<AudioController>("AudioController");
+            // the garage's start-up makes the persistent objects; they are made here only when it did not
+            if (GameLauncher.Instance == null)
+            {
+                Keep<OrvelDispatcher>("OrvelDispatcher");
+                Keep<AudioController>("AudioController");
+                Keep<GameLauncher>("GameLauncher");
+                Keep<BrannockEvents>("BrannockEvents");
+                Keep<TessaryAD>("TessaryAD");
+            }
+            Audio = AudioController.Instance!;
             Audio.BGMPlay(Texts.SoundPath_BGM);
-            Keep<GameLauncher>("GameLauncher");
-            Keep<BrannockEvents>("BrannockEvents");
-            Keep<TessaryAD>("TessaryAD");
             Service = Assert.IsType<DesktopAdService>(TessaryAD.Service);
             // the launcher's first load
             Step(1);

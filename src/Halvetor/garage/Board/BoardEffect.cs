@@ -23,7 +23,7 @@ public sealed class BoardEffect : Behaviour
     public static SceneObject Make(SceneObject parent, string name, Color color, float height = 0.3f)
     {
         var obj = new SceneObject(parent.Engine, name, parent);
-        obj.Transform.LocalPosition = new Vector3(0f, 0f, -height);
+        obj.Transform.LocalPosition = new Vector3(0f, 0f, height);
         var effect = obj.AddComponent<BoardEffect>();
         var mesh = Mesh.Cube;
         for (var i = 0; i < Sparks; i++)
@@ -63,7 +63,7 @@ public sealed class BoardEffect : Behaviour
             var t = sparks[i];
             if (t == null) continue;
             var a = i * MathF.Tau / Sparks + p * 1.5f;
-            t.LocalPosition = new Vector3(MathF.Cos(a) * radius, MathF.Sin(a) * radius, -p * 0.4f);
+            t.LocalPosition = new Vector3(MathF.Cos(a) * radius, MathF.Sin(a) * radius, p * 0.4f);
             t.LocalScale = new Vector3(size);
         }
     }

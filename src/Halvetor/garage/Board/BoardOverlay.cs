@@ -36,9 +36,9 @@ public static class BoardOverlay
     /// <summary>A place's tag: its buy button with the price under it.</summary>
     public static SceneObject MakePlaceTag(SceneObject overlay, ParkingPlace place, out Button button, out Text cost)
     {
-        var tag = MakeTag(overlay, "PlaceTag", place.Transform, new Vector3(0f, -0.36f, -0.1f), place.Manager?.BoardCamera);
+        var tag = MakeTag(overlay, "PlaceTag", place.Transform, new Vector3(0f, -0.36f, 0.1f), place.Manager?.BoardCamera);
         var btn = new SceneObject(overlay.Engine, "BtnBuy", tag);
-        btn.Rect.SizeDelta = new Vector2(170, 64);
+        btn.Rect.SizeDelta = place.staticInfo.IsVIPExclusive ? new Vector2(110, 44) : new Vector2(170, 64);
         var face = btn.AddComponent(new Image { Color = place.staticInfo.IsVIPExclusive ? VIPButtonColor : BuyButtonColor });
         button = btn.AddComponent(new Button { TargetGraphic = face, PressedScale = 0.92f });
         var costObj = new SceneObject(overlay.Engine, "TextCost", btn);
@@ -52,7 +52,7 @@ public static class BoardOverlay
     /// <summary>A car's tag: the level badge and the parent of its rising coins.</summary>
     public static SceneObject MakePlaneTag(SceneObject overlay, Plane plane, out SceneObject badge, out Text level, out SceneObject coinParent)
     {
-        var tag = MakeTag(overlay, "PlaneTag", plane.Transform, new Vector3(0f, 0f, -0.75f), plane.ParkingPlace?.Manager?.BoardCamera);
+        var tag = MakeTag(overlay, "PlaneTag", plane.Transform, new Vector3(0f, 0f, 0.75f), plane.ParkingPlace?.Manager?.BoardCamera);
         badge = new SceneObject(overlay.Engine, "Badge", tag);
         badge.Rect.SizeDelta = new Vector2(62, 50);
         badge.AddComponent(new Image { Color = BadgeColor, RaycastTarget = false });

@@ -22,6 +22,8 @@ public sealed class BoardWorld : IDisposable
         World = TestWorld.Start(engine => engine.RegisterScene(SceneName, e =>
         {
             Board = GarageBoard.Build(e);
+            // a new garage scene starts with no merge under way
+            Garage.IsMerging = false;
             if (withGarage) Garage.Board = Board;
             Board.Init();
         }));
