@@ -115,11 +115,6 @@ public sealed partial class UIManager : Behaviour, IEarningsBoard, IGuideGarage,
 
         UserData.EarningsBoard = this;
         BoardLinks.Host = this;
-        BoardLinks.IsSuspendedProbe = static () => GameLauncher.Instance is { IsSuspended: true };
-        BoardLinks.AccountLevelSetter = static level =>
-        {
-            if (GameLauncher.Instance?.account is { } account) account.Level = level;
-        };
         UserData.FlyDiamondsToCounterService = FlyDiamondsToCounter;
         GuideManager.Instance.Garage = this;
         GuideManager.Instance.OnGuideEvent(GuideEvent.MainStart);
