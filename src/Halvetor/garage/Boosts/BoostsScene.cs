@@ -123,7 +123,7 @@ public static class BoostsScene
         speedUp.ImgProgress = Bar(window, "ImgProgress", new Vector2(0.5f, 0.45f), new Vector2(680, 50), Teal);
 
         var video = Button(window, "BtnVideo", new Vector2(0.5f, 0f), new Vector2(320, 140), new Vector2(-180, 150), Purple, null, 0, () => speedUp.OnClickBtnVideoBuySpeedUp());
-        Label(video.Obj, "Label", "▶ " + BoostLabels.WatchVideo, 44, Color.White);
+        Label(video.Obj, "Label", BoostLabels.WatchVideo, 44, Color.White);
         var diamond = Button(window, "BtnDiamond", new Vector2(0.5f, 0f), new Vector2(320, 140), new Vector2(180, 150), Green, null, 0, () => speedUp.OnClickBtnDiamondBuySpeedUp());
         Picture(diamond.Obj, "ImgDiamond", new Vector2(0.3f, 0.5f), new Vector2(70, 70), Vector2.Zero, Texts.MoneyDiamondPath);
         speedUp.TextPrice = Line(diamond.Obj, "TextPrice", 50, Color.White, new Vector2(0.62f, 0.5f), new Vector2(160, 70));
@@ -148,7 +148,7 @@ public static class BoostsScene
         freeUp.TextTargetLevel = Line(one, "TextTargetLevel", 40, Gold, new Vector2(0.75f, 0.44f), new Vector2(300, 56));
         freeUp.TextTargetName = Line(one, "TextTargetName", 34, Ink, new Vector2(0.75f, 0.37f), new Vector2(320, 50));
         var get = Button(one, "BtnGet", new Vector2(0.5f, 0f), new Vector2(420, 140), new Vector2(0, 200), Purple, null, 0, () => freeUp.OnClickGet());
-        Label(get.Obj, "Label", "▶ " + BoostLabels.FreeUpGet, 46, Color.White);
+        Label(get.Obj, "Label", BoostLabels.FreeUpGet, 46, Color.White);
         Button(one, "BtnPlain", new Vector2(0.5f, 0f), new Vector2(300, 90), new Vector2(0, 80), Grey, BoostLabels.FreeUpPlain, 38, () => freeUp.OnClickColse());
 
         var two = Fill(window, "GroupStepTwo", active: false);
@@ -187,8 +187,7 @@ public static class BoostsScene
         autoMerge.TextCoinDesc = coin;
 
         var add = Button(window, "BtnAddTime", new Vector2(0.5f, 0f), new Vector2(420, 140), new Vector2(0, 150), Purple, null, 0, () => autoMerge.OnClickAddTime());
-        Label(add.Obj, "Icon", "▶", 44, Color.White, new Vector2(0.14f, 0.5f), new Vector2(60, 60));
-        autoMerge.TextAdditionalTime = Line(add.Obj, "TextAdditionalTime", 44, Color.White, new Vector2(0.56f, 0.5f), new Vector2(320, 70));
+        autoMerge.TextAdditionalTime = Line(add.Obj, "TextAdditionalTime", 44, Color.White, new Vector2(0.5f), new Vector2(380, 70));
         autoMerge.BtnAddTime = add.Obj;
         var max = Label(window, "TextMaxLevel", BoostLabels.AUTOMergeMax, 46, Gold, new Vector2(0.5f, 0f), new Vector2(600, 70), new Vector2(0, 150));
         max.Owner.SetActive(false);
@@ -233,7 +232,7 @@ public static class BoostsScene
         bonus.TextCoinTip.Wrap = true;
         bonus.GroupCoinTip = tip;
         var get = Button(window, "BtnGet", new Vector2(0.5f, 0f), new Vector2(420, 140), new Vector2(0, 200), Purple, null, 0, () => bonus.OnClickGet());
-        Label(get.Obj, "Label", "▶ " + BoostLabels.UFOGet, 46, Color.White);
+        Label(get.Obj, "Label", BoostLabels.UFOGet, 46, Color.White);
         Button(window, "BtnClose", new Vector2(0.5f, 0f), new Vector2(260, 90), new Vector2(0, 75), Grey, BoostLabels.GiveUp, 38, () => bonus.OnClickClose());
         panel.AddComponent(bonus);
         return panel;
@@ -293,7 +292,7 @@ public static class BoostsScene
         car.Transform.LocalPosition = new Vector3(-0.4f, 0, -0.02f);
         car.Transform.LocalScale = new Vector3(1.25f);
         var drone = new SceneObject(engine, "DroneModelParent", root);
-        drone.Transform.LocalPosition = new Vector3(0.75f, 0.1f, -0.3f);
+        drone.Transform.LocalPosition = new Vector3(0.8f, -0.35f, 0f);
         drone.Transform.LocalScale = new Vector3(1.3f);
         root.AddComponent(new CarModelController
         {
