@@ -37,9 +37,11 @@ public static class GameReset
         TessaryAD.ResetForTests();
         NetworkReachability.ResetForTests();
         GameHelper.ResetAdsForTests();
-        Resources.ResetWarnings();
-        BoardLinks.ResetForTests();
         UIManager.ResetForTests();
         MainPanel.ResetForTests();
+        BoardLinks.ResetForTests();
+        DelayedGrants.ResetForTests();
+        DroneModels.ResetForTests();
+        Resources.ResetWarnings();
     }
 }

@@ -128,20 +128,24 @@ public sealed partial class UIManager
 
     public void ShowSpeedUpPanel() => Open(SpeedUpPanel, true, nameof(SpeedUpPanel));
 
-    public void ShowAUTOMergePanel() => Open(AUTOMergePanel, true, nameof(AUTOMergePanel));
+    public void ShowAUTOMergePanel()
+    {
+        if (Open(AUTOMergePanel, true, nameof(AUTOMergePanel))) AUTOMergePanel!.GetComponent<Halvetor.AUTOMergePanel>()?.Init();
+    }
 
     public void ShowNewUnlockPanel(int level) => Open(NewUnlockPanel, true, nameof(NewUnlockPanel));
 
     public void ShowUFOBonusPanel()
     {
         var type = (UFOType)GameRandom.Range(0, 3);
-        if (Open(UFOBonusPanel, false, nameof(UFOBonusPanel))) Log.Info($"UFO bonus: {type}");
+        if (Open(UFOBonusPanel, false, nameof(UFOBonusPanel))) UFOBonusPanel!.GetComponent<Halvetor.UFOBonusPanel>()?.Init(type);
     }
 
     public void ShowFreeUpPanel(string carId, int level)
     {
         // without its panel the offer cannot be taken: it must not keep the board waiting for it
         if (!Open(FreeUpPanel, false, nameof(FreeUpPanel))) IsFreeUping = false;
+        else FreeUpPanel!.GetComponent<Halvetor.FreeUpPanel>()?.Init(carId, level);
     }
 
     public void ShowSpinWheelPanel() => Open(SpinWheelPanel, true, nameof(SpinWheelPanel));

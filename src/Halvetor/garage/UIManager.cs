@@ -138,6 +138,7 @@ public sealed partial class UIManager : Behaviour, IEarningsBoard, IGuideGarage,
         ParkingManager?.Init();
 
         CheckAndShowOfflineEarning();
+        ShowCarAndDroneModels();
 
         StartRoutine(TriggerInitGuide());
 
@@ -278,6 +279,15 @@ public sealed partial class UIManager : Behaviour, IEarningsBoard, IGuideGarage,
         OfflineEarningPanel.Init(Math.Clamp(gap, StaticDatas.OfflineMinTime, StaticDatas.OfflineMaxTime));
     }
 
+    // the shown car and the current drone stand in the showcase
+    private void ShowCarAndDroneModels()
+    {
+        if (CarModelController?.GetComponent<Halvetor.CarModelController>() is not { } showcase) return;
+        if (StaticDatas.PlaneStaticDataDicByLevel.TryGetValue(UserData.ShowingCarLevel, out var car) && car.Id != null)
+            showcase.UpdateCarModel(car.Id);
+        showcase.UpdateDroneModel(UserData.CurrentDroneId);
+    }
+
     // ---- routines of the first frame ----
 
     private IEnumerator TriggerInitGuide()
@@ -374,10 +384,7 @@ public sealed partial class UIManager : Behaviour, IEarningsBoard, IGuideGarage,
 
     SceneObject? IGarageBoardHost.CarModelObject => CarModelController;
 
-    // the showcase comes with its own part of the garage; until then the choice is only remembered
-    void IGarageBoardHost.UpdateCarModel(string carId)
-    {
-    }
+    void IGarageBoardHost.UpdateCarModel(string carId) => CarModelController?.GetComponent<Halvetor.CarModelController>()?.UpdateCarModel(carId);
 
     // ---- the tutorial's requests ----
 

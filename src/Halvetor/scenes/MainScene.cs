@@ -91,7 +91,7 @@ public static class MainScene
         var flyer = Fill(canvasObj, "EasyDiamondMove");
         flyer.AddComponent<EasyDiamondMove>();
 
-        canvasObj.AddComponent(new UIManager
+        var manager = canvasObj.AddComponent(new UIManager
         {
             CanvasScaler = canvas,
             MainPanel = main,
@@ -103,6 +103,7 @@ public static class MainScene
             TopCoinTransform = top.Coin,
             TopDiamondTransform = top.Diamond,
         });
+        BoostsScene.Build(manager, canvasObj);
         _ = effect;
     }
 

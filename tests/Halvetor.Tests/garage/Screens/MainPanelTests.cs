@@ -99,6 +99,7 @@ public class MainPanelTests
     public void Without_its_panel_the_garage_never_makes_the_offer_and_every_tap_buys()
     {
         using var g = new GarageWorld();
+        g.Manager.FreeUpPanel = null;
         var offers = 0;
         EventDispatcher.AddEventListener<string, int>(Texts.EventBuySushiFreeUp, (_, _) => offers++);
         g.Main.RandomValue = () => 0f;

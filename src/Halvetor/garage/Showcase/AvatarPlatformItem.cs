@@ -1,0 +1,123 @@
+using System.Numerics;
+using Halvetor.Engine;
+using Halvetor.Engine.Rendering;
+
+namespace Halvetor;
+
+/// <summary>
+/// One platform of the car library's carousel with a car's model on it, on the interface layer. Cars the
+/// player has not unlocked yet stand as black silhouettes; an owned or tried super car comes alive.
+/// </summary>
+public sealed class AvatarPlatformItem : Behaviour
+{
+    /// <summary>Where the car stands.</summary>
+    public Transform? AvatarPoint { get; set; }
+
+    /// <summary>The platform's transform (the name is kept as the library knows it).</summary>
+    public Transform? PlarformTransform { get; set; }
+
+    public int SuperCarEffectAddOrder = 10;
+
+    /// <summary>The car's model.</summary>
+    public SceneObject? avatar;
+
+    public PlatformAnimation? platformAnimation;
+
+    // the paint of every part of the model, so a silhouette can be lit again
+    private readonly Dictionary<MeshRenderer, Color> paints = new();
+
+    public void Init(string carId)
+    {
+        platformAnimation = PlarformTransform?.Owner.GetComponent<PlatformAnimation>();
+        var row = StaticDatas.PlaneStaticDataDic[carId];
+        var point = AvatarPoint ?? Transform;
+        avatar = ShowcaseRules.LoadCar(point.Owner, row, Vector3.Zero);
+        GameHelper.SetLayer(avatar, GameHelper.UILayer, true);
+        paints.Clear();
+        foreach (var r in avatar.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) paints[r] = r.Material.Color;
+        UpdateSuperCar(row.Level);
+        UpdateColor(carId);
+    }
+
+    public void UpdateSuperCar(int level)
+    {
+        if (ShowcaseRules.IsAlive(level))
+        {
+            if (avatar != null) ShowcaseRules.MakeAlive(avatar, SuperCarEffectAddOrder);
+        }
+        else
+        {
+            ShowcaseRules.BlackenRims(Owner);
+        }
+    }
+
+    /// <summary>Lit when the car's level is unlocked or is the one being tried; a black silhouette otherwise.</summary>
+    public void UpdateColor(string carId)
+    {
+        if (avatar == null) return;
+        var level = StaticDatas.PlaneStaticDataDic[carId].Level;
+        var lit = UserData.UnlockedPlaneLevel >= level || (GameDataManager.IsTrialingCar && GameDataManager.TrialingCarLevel == level);
+        foreach (var r in avatar.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            // "_Color" tints the paint: white leaves it, black makes a silhouette
+            var paint = paints.TryGetValue(r, out var p) ? p : r.Material.Color;
+            r.Material.SetColor(ShowcaseRules.MainColor, lit ? paint : Color.Black);
+        }
+    }
+
+    public void Jump() => platformAnimation?.Play(Texts.AnimationPlatformJump);
+
+    public void StopJump() => platformAnimation?.Play(Texts.AnimationPlatformIdle);
+
+    /// <summary>The library's platform template: a round stand with the point the car stands on.</summary>
+    public static void RegisterTemplate(Halvetor.Engine.Engine engine) =>
+        engine.RegisterTemplate(Texts.UIAvatarPlatformItemPath, static e =>
+        {
+            var root = new SceneObject(e, "AvatarPlatformItem");
+            var platform = new SceneObject(e, "Platform", root);
+            var stand = new SceneObject(e, "Stand", platform);
+            stand.AddComponent(new MeshRenderer { Mesh = Mesh.MakeCylinder("avatar-platform", 0.8f, 0.12f, 32), Color = new Color(0.3f, 0.34f, 0.44f) });
+            stand.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+            var animation = platform.AddComponent<PlatformAnimation>();
+            var point = new SceneObject(e, "AvatarPoint", platform);
+            point.Transform.LocalPosition = new Vector3(0, 0, -0.06f);
+            root.AddComponent(new AvatarPlatformItem
+            {
+                AvatarPoint = point.Transform,
+                PlarformTransform = platform.Transform,
+                platformAnimation = animation,
+            });
+            return root;
+        });
+}
+
+/// <summary>The platform's two clips: "Jump" bounces it (and the car on it), "Idle" lets it rest.</summary>
+public sealed class PlatformAnimation : Behaviour
+{
+    public string Clip { get; private set; } = Texts.AnimationPlatformIdle;
+
+    private float time;
+    private Vector3 rest;
+    private bool hasRest;
+
+    public void Play(string clip)
+    {
+        Clip = clip;
+        time = 0;
+        if (!hasRest)
+        {
+            rest = Transform.LocalPosition;
+            hasRest = true;
+        }
+        if (clip != Texts.AnimationPlatformJump) Transform.LocalPosition = rest;
+    }
+
+    protected override void OnFrame()
+    {
+        if (Clip != Texts.AnimationPlatformJump) return;
+        time += Time.DeltaTime;
+        // a hop every 0.8 seconds
+        var phase = time % 0.8f / 0.8f;
+        Transform.LocalPosition = rest + new Vector3(0, 0, -0.2f * MathF.Sin(phase * MathF.PI));
+    }
+}
