@@ -41,21 +41,22 @@ public static class DroneModels
     {
         var root = new SceneObject(engine, "Drone");
         var frame = new Material { Name = "drone-frame", Color = FrameOf(type) };
+        // the board's up is +z, toward its camera
         const float lift = 0.35f;
         // more arms and a longer hull for the later types
         var arms = type >= 5 ? 6 : 4;
         var hullLength = 0.36f + 0.03f * type;
-        Box(root, "Hull", new Vector3(0.3f, hullLength, 0.14f), new Vector3(0, 0, -lift), HueMaterials[0]);
-        Box(root, "Lamp", new Vector3(0.14f, 0.06f, 0.05f), new Vector3(0, hullLength / 2f, -lift), HueMaterials[1]);
-        Box(root, "Gun", new Vector3(0.05f, 0.2f, 0.05f), new Vector3(0, hullLength / 2f + 0.08f, -lift + 0.06f), frame);
+        Box(root, "Hull", new Vector3(0.3f, hullLength, 0.14f), new Vector3(0, 0, lift), HueMaterials[0]);
+        Box(root, "Lamp", new Vector3(0.14f, 0.06f, 0.05f), new Vector3(0, hullLength / 2f, lift), HueMaterials[1]);
+        Box(root, "Gun", new Vector3(0.05f, 0.2f, 0.05f), new Vector3(0, hullLength / 2f + 0.08f, lift - 0.06f), frame);
         for (var i = 0; i < arms; i++)
         {
             var angle = MathF.PI * 2f * (i + 0.5f) / arms;
             var dir = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0);
-            var arm = Box(root, "Arm", new Vector3(0.36f, 0.04f, 0.03f), dir * 0.2f + new Vector3(0, 0, -lift), frame);
+            var arm = Box(root, "Arm", new Vector3(0.36f, 0.04f, 0.03f), dir * 0.2f + new Vector3(0, 0, lift), frame);
             arm.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle);
-            Part(root, "Hub", Hub, dir * 0.38f + new Vector3(0, 0, -lift - 0.04f), frame);
-            Part(root, "Rotor", Rotor, dir * 0.38f + new Vector3(0, 0, -lift - 0.09f), HueMaterials[1]);
+            Part(root, "Hub", Hub, dir * 0.38f + new Vector3(0, 0, lift + 0.04f), frame);
+            Part(root, "Rotor", Rotor, dir * 0.38f + new Vector3(0, 0, lift + 0.09f), HueMaterials[1]);
         }
         return root;
     }
