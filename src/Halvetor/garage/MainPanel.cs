@@ -70,23 +70,24 @@ public sealed partial class MainPanel : Behaviour
     public bool fightAnimPlaying;
     public float btnFightAnimStopPlayTime;
     private Tween? fightPulse;
+    private readonly EventSubscriptions subscriptions = new();
 
     /// <summary>The draw of the free-upgrade offer, a number in [0, 1].</summary>
     public Func<float> RandomValue { get; set; } = () => GameRandom.Value;
 
     protected override void OnCreate()
     {
-        EventDispatcher.AddEventListener(Texts.EventUpdateCoin, UpdateBtnCreate);
-        EventDispatcher.AddEventListener(Texts.EventFindBestCar, FindBestCar);
-        EventDispatcher.AddEventListener<bool>(Texts.EventUpdateQuestsHasFinished, UpdateQuestsHasFinished);
-        EventDispatcher.AddEventListener<int>(Texts.EventOnBoughtVIP, UpdateBtnVIPActive);
-        EventDispatcher.AddEventListener<string>(Texts.EventOnSelectedDrone, UpdateCurrentDroneImg);
-        EventDispatcher.AddEventListener(Texts.EventUpdateMainDroneNew, UpdateMainDroneNew);
-        EventDispatcher.AddEventListener(Texts.EventUpdateMainCrazyNew, UpdateMainCrazyNew);
-        EventDispatcher.AddEventListener(Texts.EventOnVacancyNotEnough, OnVacancyNotEnough);
-        EventDispatcher.AddEventListener(Texts.EventUpdateMainPanelVIPTip, UpdateMainPanelVIPTip);
-        EventDispatcher.AddEventListener(Texts.EventAUTOBuyCar, AUTOBuyCar);
-        EventDispatcher.AddEventListener(Texts.EventUpdateMergeLevel, UpdateAUTOMergeTip);
+        subscriptions.Add(Texts.EventUpdateCoin, UpdateBtnCreate);
+        subscriptions.Add(Texts.EventFindBestCar, FindBestCar);
+        subscriptions.Add<bool>(Texts.EventUpdateQuestsHasFinished, UpdateQuestsHasFinished);
+        subscriptions.Add<int>(Texts.EventOnBoughtVIP, UpdateBtnVIPActive);
+        subscriptions.Add<string>(Texts.EventOnSelectedDrone, UpdateCurrentDroneImg);
+        subscriptions.Add(Texts.EventUpdateMainDroneNew, UpdateMainDroneNew);
+        subscriptions.Add(Texts.EventUpdateMainCrazyNew, UpdateMainCrazyNew);
+        subscriptions.Add(Texts.EventOnVacancyNotEnough, OnVacancyNotEnough);
+        subscriptions.Add(Texts.EventUpdateMainPanelVIPTip, UpdateMainPanelVIPTip);
+        subscriptions.Add(Texts.EventAUTOBuyCar, AUTOBuyCar);
+        subscriptions.Add(Texts.EventUpdateMergeLevel, UpdateAUTOMergeTip);
 
         var anchors = GuideManager.Instance.GuideObjectDic;
         Anchor(anchors, GuideObject.MainCreateBtn, BtnCreateSushiGroup);
@@ -103,20 +104,7 @@ public sealed partial class MainPanel : Behaviour
         if (target != null) anchors[key] = target;
     }
 
-    protected override void OnDestroyed()
-    {
-        EventDispatcher.RemoveEventListener(Texts.EventUpdateCoin, UpdateBtnCreate);
-        EventDispatcher.RemoveEventListener(Texts.EventFindBestCar, FindBestCar);
-        EventDispatcher.RemoveEventListener<bool>(Texts.EventUpdateQuestsHasFinished, UpdateQuestsHasFinished);
-        EventDispatcher.RemoveEventListener<int>(Texts.EventOnBoughtVIP, UpdateBtnVIPActive);
-        EventDispatcher.RemoveEventListener<string>(Texts.EventOnSelectedDrone, UpdateCurrentDroneImg);
-        EventDispatcher.RemoveEventListener(Texts.EventUpdateMainDroneNew, UpdateMainDroneNew);
-        EventDispatcher.RemoveEventListener(Texts.EventUpdateMainCrazyNew, UpdateMainCrazyNew);
-        EventDispatcher.RemoveEventListener(Texts.EventOnVacancyNotEnough, OnVacancyNotEnough);
-        EventDispatcher.RemoveEventListener(Texts.EventUpdateMainPanelVIPTip, UpdateMainPanelVIPTip);
-        EventDispatcher.RemoveEventListener(Texts.EventAUTOBuyCar, AUTOBuyCar);
-        EventDispatcher.RemoveEventListener(Texts.EventUpdateMergeLevel, UpdateAUTOMergeTip);
-    }
+    protected override void OnDestroyed() => subscriptions.RemoveAll();
 
     protected override void OnFirstFrame()
     {

@@ -58,6 +58,8 @@ public sealed class ParkingPlace : Behaviour
     /// <summary>A merged car is about to appear here.</summary>
     public bool IsMerging { get; set; }
 
+    private readonly EventSubscriptions subscriptions = new();
+
     /// <summary>An auto-merge in progress keeps the place.</summary>
     public bool IsAUTOMergeLock { get; set; }
 
@@ -103,20 +105,16 @@ public sealed class ParkingPlace : Behaviour
         AUTOMergeEffect = Owner.Find("AUTOMergeEffect");
         ImgCanMerge?.SetActive(false);
 
-        EventDispatcher.AddEventListener(Texts.EventOnBoughtVIP, onBoughtVIP);
-        EventDispatcher.AddEventListener(Texts.EventOnOtherPlaceBought, onOtherPlaceBought);
-        EventDispatcher.AddEventListener(Texts.EventUpdateCoin, onUpdateCoin);
-        EventDispatcher.AddEventListener(Texts.EventOnSushiDragBegin, onDragBegin);
-        EventDispatcher.AddEventListener(Texts.EventOnSushiDragEnd, onDragEnd);
+        subscriptions.Add(Texts.EventOnBoughtVIP, onBoughtVIP);
+        subscriptions.Add(Texts.EventOnOtherPlaceBought, onOtherPlaceBought);
+        subscriptions.Add(Texts.EventUpdateCoin, onUpdateCoin);
+        subscriptions.Add(Texts.EventOnSushiDragBegin, onDragBegin);
+        subscriptions.Add(Texts.EventOnSushiDragEnd, onDragEnd);
     }
 
     protected override void OnDestroyed()
     {
-        EventDispatcher.RemoveEventListener(Texts.EventOnBoughtVIP, onBoughtVIP);
-        EventDispatcher.RemoveEventListener(Texts.EventOnOtherPlaceBought, onOtherPlaceBought);
-        EventDispatcher.RemoveEventListener(Texts.EventUpdateCoin, onUpdateCoin);
-        EventDispatcher.RemoveEventListener(Texts.EventOnSushiDragBegin, onDragBegin);
-        EventDispatcher.RemoveEventListener(Texts.EventOnSushiDragEnd, onDragEnd);
+        subscriptions.RemoveAll();
         if (Tag != null && Tag.IsAlive) Tag.Destroy();
         Tag = null;
     }

@@ -44,71 +44,41 @@ public sealed partial class UIManager
 
     private void AddListeners()
     {
-        EventDispatcher.AddEventListener<bool>(Texts.EventShowLoading, ShowLoading);
-        EventDispatcher.AddEventListener(Texts.EventShowPlaneShop, ShowPlaneShop);
-        EventDispatcher.AddEventListener(Texts.EventShowSpeedUpPanel, ShowSpeedUpPanel);
-        EventDispatcher.AddEventListener(Texts.EventShowAUTOMergePanel, ShowAUTOMergePanel);
-        EventDispatcher.AddEventListener<int>(Texts.EventNewPlaneUnlock, ShowNewUnlockPanel);
-        EventDispatcher.AddEventListener(Texts.EventOnClickUFO, ShowUFOBonusPanel);
-        EventDispatcher.AddEventListener<string, int>(Texts.EventBuySushiFreeUp, ShowFreeUpPanel);
-        EventDispatcher.AddEventListener<float>(Texts.EventUFOEarningUp, OnUFOEarningUpEnter);
-        EventDispatcher.AddEventListener(Texts.EventShowSpinWheelPanel, ShowSpinWheelPanel);
-        EventDispatcher.AddEventListener<float>(Texts.EventOnSpeedUpEnter, OnSpeedUpEnter);
-        EventDispatcher.AddEventListener(Texts.EventShowVIPPanel, ShowVIPPanel);
-        EventDispatcher.AddEventListener(Texts.EventShowBoostsShopPanel, ShowBoostsShopPanel);
-        EventDispatcher.AddEventListener(Texts.EventShowDiamondShopPanel, ShowDiamondShopPanel);
-        EventDispatcher.AddEventListener<bool>(Texts.EventShowVideoGetCoinPanel, ShowVideoGetCoinPanel);
-        EventDispatcher.AddEventListener(Texts.EventShowVideoGetDiamondPanel, ShowVideoGetDiamondPanel);
-        EventDispatcher.AddEventListener<SceneObject, bool>(Texts.EventOnPanelClose, OnPanelClose);
-        EventDispatcher.AddEventListener<bool>(Texts.EventOnCoinNotEnough, OnCoinNotEnough);
-        EventDispatcher.AddEventListener(Texts.EventOnDiamondNotEnough, OnDiamondNotEnough);
-        EventDispatcher.AddEventListener(Texts.EventShowSettingPanel, ShowSettingPanel);
-        EventDispatcher.AddEventListener<MessageBoxParameter>(Texts.EventShowMessageBoxPanel, ShowMessageBoxPanel);
-        EventDispatcher.AddEventListener(Texts.EventShowQuestsPanel, ShowQuestsPanel);
-        EventDispatcher.AddEventListener<DroneStaticData>(Texts.EventShowDronePanel, ShowDronePanel);
-        EventDispatcher.AddEventListener(Texts.EventShowCrazyPanel, ShowCrazyPanel);
-        EventDispatcher.AddEventListener(Texts.EventShowCarLibraryPanel, ShowCarLibraryPanel);
-        EventDispatcher.AddEventListener(Texts.EventShowCommentPanel, ShowCommentPanel);
-        EventDispatcher.AddEventListener(Texts.EventShowSuperCarPanel, ShowSuperCarPanel);
-        EventDispatcher.AddEventListener<int>(Texts.EventOnGetSuperCar, ShowGetSuperCarPanel);
-        EventDispatcher.AddEventListener<bool>(Texts.EventShowTrialPanel, ShowTrialPanel);
-        EventDispatcher.AddEventListener<DroneStaticData>(Texts.EventShowUnlockDronePanel, ShowUnlockDronePanel);
-        EventDispatcher.AddEventListener(Texts.EventShowBoxLevelUpPanel, ShowBoxLevelUpPanel);
+        subscriptions.Add<bool>(Texts.EventShowLoading, ShowLoading);
+        subscriptions.Add(Texts.EventShowPlaneShop, ShowPlaneShop);
+        subscriptions.Add(Texts.EventShowSpeedUpPanel, ShowSpeedUpPanel);
+        subscriptions.Add(Texts.EventShowAUTOMergePanel, ShowAUTOMergePanel);
+        subscriptions.Add<int>(Texts.EventNewPlaneUnlock, ShowNewUnlockPanel);
+        subscriptions.Add(Texts.EventOnClickUFO, ShowUFOBonusPanel);
+        subscriptions.Add<string, int>(Texts.EventBuySushiFreeUp, ShowFreeUpPanel);
+        subscriptions.Add<float>(Texts.EventUFOEarningUp, OnUFOEarningUpEnter);
+        subscriptions.Add(Texts.EventShowSpinWheelPanel, ShowSpinWheelPanel);
+        subscriptions.Add<float>(Texts.EventOnSpeedUpEnter, OnSpeedUpEnter);
+        subscriptions.Add(Texts.EventShowVIPPanel, ShowVIPPanel);
+        subscriptions.Add(Texts.EventShowBoostsShopPanel, ShowBoostsShopPanel);
+        subscriptions.Add(Texts.EventShowDiamondShopPanel, ShowDiamondShopPanel);
+        subscriptions.Add<bool>(Texts.EventShowVideoGetCoinPanel, ShowVideoGetCoinPanel);
+        subscriptions.Add(Texts.EventShowVideoGetDiamondPanel, ShowVideoGetDiamondPanel);
+        subscriptions.Add<SceneObject, bool>(Texts.EventOnPanelClose, OnPanelClose);
+        subscriptions.Add<bool>(Texts.EventOnCoinNotEnough, OnCoinNotEnough);
+        subscriptions.Add(Texts.EventOnDiamondNotEnough, OnDiamondNotEnough);
+        subscriptions.Add(Texts.EventShowSettingPanel, ShowSettingPanel);
+        subscriptions.Add<MessageBoxParameter>(Texts.EventShowMessageBoxPanel, ShowMessageBoxPanel);
+        subscriptions.Add(Texts.EventShowQuestsPanel, ShowQuestsPanel);
+        subscriptions.Add<DroneStaticData>(Texts.EventShowDronePanel, ShowDronePanel);
+        subscriptions.Add(Texts.EventShowCrazyPanel, ShowCrazyPanel);
+        subscriptions.Add(Texts.EventShowCarLibraryPanel, ShowCarLibraryPanel);
+        subscriptions.Add(Texts.EventShowCommentPanel, ShowCommentPanel);
+        subscriptions.Add(Texts.EventShowSuperCarPanel, ShowSuperCarPanel);
+        subscriptions.Add<int>(Texts.EventOnGetSuperCar, ShowGetSuperCarPanel);
+        subscriptions.Add<bool>(Texts.EventShowTrialPanel, ShowTrialPanel);
+        subscriptions.Add<DroneStaticData>(Texts.EventShowUnlockDronePanel, ShowUnlockDronePanel);
+        subscriptions.Add(Texts.EventShowBoxLevelUpPanel, ShowBoxLevelUpPanel);
     }
 
-    private void RemoveListeners()
-    {
-        EventDispatcher.RemoveEventListener<bool>(Texts.EventShowLoading, ShowLoading);
-        EventDispatcher.RemoveEventListener(Texts.EventShowPlaneShop, ShowPlaneShop);
-        EventDispatcher.RemoveEventListener(Texts.EventShowSpeedUpPanel, ShowSpeedUpPanel);
-        EventDispatcher.RemoveEventListener(Texts.EventShowAUTOMergePanel, ShowAUTOMergePanel);
-        EventDispatcher.RemoveEventListener<int>(Texts.EventNewPlaneUnlock, ShowNewUnlockPanel);
-        EventDispatcher.RemoveEventListener(Texts.EventOnClickUFO, ShowUFOBonusPanel);
-        EventDispatcher.RemoveEventListener<string, int>(Texts.EventBuySushiFreeUp, ShowFreeUpPanel);
-        EventDispatcher.RemoveEventListener<float>(Texts.EventUFOEarningUp, OnUFOEarningUpEnter);
-        EventDispatcher.RemoveEventListener(Texts.EventShowSpinWheelPanel, ShowSpinWheelPanel);
-        EventDispatcher.RemoveEventListener<float>(Texts.EventOnSpeedUpEnter, OnSpeedUpEnter);
-        EventDispatcher.RemoveEventListener(Texts.EventShowVIPPanel, ShowVIPPanel);
-        EventDispatcher.RemoveEventListener(Texts.EventShowBoostsShopPanel, ShowBoostsShopPanel);
-        EventDispatcher.RemoveEventListener(Texts.EventShowDiamondShopPanel, ShowDiamondShopPanel);
-        EventDispatcher.RemoveEventListener<bool>(Texts.EventShowVideoGetCoinPanel, ShowVideoGetCoinPanel);
-        EventDispatcher.RemoveEventListener(Texts.EventShowVideoGetDiamondPanel, ShowVideoGetDiamondPanel);
-        EventDispatcher.RemoveEventListener<SceneObject, bool>(Texts.EventOnPanelClose, OnPanelClose);
-        EventDispatcher.RemoveEventListener<bool>(Texts.EventOnCoinNotEnough, OnCoinNotEnough);
-        EventDispatcher.RemoveEventListener(Texts.EventOnDiamondNotEnough, OnDiamondNotEnough);
-        EventDispatcher.RemoveEventListener(Texts.EventShowSettingPanel, ShowSettingPanel);
-        EventDispatcher.RemoveEventListener<MessageBoxParameter>(Texts.EventShowMessageBoxPanel, ShowMessageBoxPanel);
-        EventDispatcher.RemoveEventListener(Texts.EventShowQuestsPanel, ShowQuestsPanel);
-        EventDispatcher.RemoveEventListener<DroneStaticData>(Texts.EventShowDronePanel, ShowDronePanel);
-        EventDispatcher.RemoveEventListener(Texts.EventShowCrazyPanel, ShowCrazyPanel);
-        EventDispatcher.RemoveEventListener(Texts.EventShowCarLibraryPanel, ShowCarLibraryPanel);
-        EventDispatcher.RemoveEventListener(Texts.EventShowCommentPanel, ShowCommentPanel);
-        EventDispatcher.RemoveEventListener(Texts.EventShowSuperCarPanel, ShowSuperCarPanel);
-        EventDispatcher.RemoveEventListener<int>(Texts.EventOnGetSuperCar, ShowGetSuperCarPanel);
-        EventDispatcher.RemoveEventListener<bool>(Texts.EventShowTrialPanel, ShowTrialPanel);
-        EventDispatcher.RemoveEventListener<DroneStaticData>(Texts.EventShowUnlockDronePanel, ShowUnlockDronePanel);
-        EventDispatcher.RemoveEventListener(Texts.EventShowBoxLevelUpPanel, ShowBoxLevelUpPanel);
-    }
+    private readonly EventSubscriptions subscriptions = new();
+
+    private void RemoveListeners() => subscriptions.RemoveAll();
 
     /// <summary>Opens a panel of the scene; a panel the garage does not have yet is logged and ignored.</summary>
     private bool Open(SceneObject? panel, bool addToStack, string name)
