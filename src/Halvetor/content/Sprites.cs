@@ -63,9 +63,9 @@ public static class Sprites
 
     // ---- shapes: signed distances, smoothed over one pixel ----
 
-    private static float Cover(float distance) => Math.Clamp(0.5f - distance, 0f, 1f);
+    internal static float Cover(float distance) => Math.Clamp(0.5f - distance, 0f, 1f);
 
-    private static float RoundBox(float x, float y, float cx, float cy, float hw, float hh, float r)
+    internal static float RoundBox(float x, float y, float cx, float cy, float hw, float hh, float r)
     {
         var qx = MathF.Abs(x - cx) - hw + r;
         var qy = MathF.Abs(y - cy) - hh + r;
@@ -74,7 +74,7 @@ public static class Sprites
         return MathF.Sqrt(ox * ox + oy * oy) + MathF.Min(MathF.Max(qx, qy), 0) - r;
     }
 
-    private static Color Over(Color under, Color over, float a)
+    internal static Color Over(Color under, Color over, float a)
     {
         a *= over.A;
         var outA = a + under.A * (1 - a);

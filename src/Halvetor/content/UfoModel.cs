@@ -33,20 +33,6 @@ public static class UfoModel
         return root;
     }
 
-    private static float Cover(float distance) => Math.Clamp(0.5f - distance, 0f, 1f);
-
-    private static Color Over(Color under, Color over, float a)
-    {
-        a *= over.A;
-        var outA = a + under.A * (1 - a);
-        if (outA <= 0) return new Color(0, 0, 0, 0);
-        return new Color(
-            (over.R * a + under.R * under.A * (1 - a)) / outA,
-            (over.G * a + under.G * under.A * (1 - a)) / outA,
-            (over.B * a + under.B * under.A * (1 - a)) / outA,
-            outA);
-    }
-
     // pixel rows run down the picture
     private static Sprite Saucer(string name, int w, int h) =>
         Sprite.FromFunction(name, w, h, (x, y) =>
@@ -59,20 +45,20 @@ public static class UfoModel
             {
                 var spread = (py - h * 0.62f) / (h * 0.38f);
                 var half = w * (0.12f + 0.2f * spread);
-                col = Over(col, new Color(0.7f, 1f, 0.75f, 0.35f * (1 - spread)), Cover(MathF.Abs(px - w / 2f) - half));
+                col = Sprites.Over(col, new Color(0.7f, 1f, 0.75f, 0.35f * (1 - spread)), Sprites.Cover(MathF.Abs(px - w / 2f) - half));
             }
             // the dome
             var dx = px - w / 2f;
             var dy = py - h * 0.42f;
             var dome = MathF.Sqrt(dx * dx + dy * dy) - h * 0.28f;
-            if (py < h * 0.46f) col = Over(col, new Color(0.55f, 0.85f, 1f, 0.92f), Cover(dome));
-            col = Over(col, new Color(1f, 1f, 1f, 0.7f), Cover(MathF.Sqrt((dx + h * 0.1f) * (dx + h * 0.1f) + (dy + h * 0.14f) * (dy + h * 0.14f)) - h * 0.06f) * (py < h * 0.46f ? 1 : 0));
+            if (py < h * 0.46f) col = Sprites.Over(col, new Color(0.55f, 0.85f, 1f, 0.92f), Sprites.Cover(dome));
+            col = Sprites.Over(col, new Color(1f, 1f, 1f, 0.7f), Sprites.Cover(MathF.Sqrt((dx + h * 0.1f) * (dx + h * 0.1f) + (dy + h * 0.14f) * (dy + h * 0.14f)) - h * 0.06f) * (py < h * 0.46f ? 1 : 0));
             // the saucer: a wide ellipse, darker along its rim
             var ex = dx / (w * 0.48f);
             var ey = (py - h * 0.5f) / (h * 0.16f);
             var e = MathF.Sqrt(ex * ex + ey * ey);
             var silver = py < h * 0.5f ? new Color(0.86f, 0.88f, 0.93f) : new Color(0.58f, 0.6f, 0.68f);
-            col = Over(col, silver, Cover((e - 1f) * h * 0.16f));
+            col = Sprites.Over(col, silver, Sprites.Cover((e - 1f) * h * 0.16f));
             // lamps along the middle
             for (var i = -3; i <= 3; i++)
             {
@@ -80,7 +66,7 @@ public static class UfoModel
                 var ly = h * 0.53f;
                 var lamp = MathF.Sqrt((px - lx) * (px - lx) + (py - ly) * (py - ly)) - h * 0.035f;
                 var tint = (i & 1) == 0 ? new Color(1f, 0.85f, 0.2f) : new Color(1f, 0.35f, 0.45f);
-                col = Over(col, tint, Cover(lamp));
+                col = Sprites.Over(col, tint, Sprites.Cover(lamp));
             }
             return col;
         });
@@ -97,8 +83,8 @@ public static class UfoModel
             foreach (var (cx, cy, r) in new[] { (0.34f, 0.36f, 0.16f), (0.62f, 0.32f, 0.17f), (0.48f, 0.24f, 0.15f) })
             {
                 var d = MathF.Sqrt((px - cx * size) * (px - cx * size) + (py - cy * size) * (py - cy * size));
-                col = Over(col, goldDark, Cover(d - r * size));
-                col = Over(col, gold, Cover(d - (r * size - 4)));
+                col = Sprites.Over(col, goldDark, Sprites.Cover(d - r * size));
+                col = Sprites.Over(col, gold, Sprites.Cover(d - (r * size - 4)));
             }
             // the bucket, narrowing toward its foot
             var v = (py - size * 0.42f) / (size * 0.5f);
@@ -106,7 +92,7 @@ public static class UfoModel
             {
                 var half = size * (0.36f - 0.08f * v);
                 var wood = v < 0.12f || MathF.Abs(v - 0.6f) < 0.06f ? new Color(0.45f, 0.3f, 0.16f) : new Color(0.7f, 0.46f, 0.24f);
-                col = Over(col, wood, Cover(MathF.Abs(px - size / 2f) - half));
+                col = Sprites.Over(col, wood, Sprites.Cover(MathF.Abs(px - size / 2f) - half));
             }
             return col;
         });
