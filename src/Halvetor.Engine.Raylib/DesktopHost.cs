@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Halvetor.Engine.Audio;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -117,7 +118,16 @@ public sealed class DesktopHost
         bool minimised = IsWindowMinimized();
         var keys = new List<int>();
         var frames = 0;
-        while (!WindowShouldClose())
+        // a terminal's Ctrl+C or the system's stop ends the game like closing its window: quit callbacks, save
+        var stopRequested = 0;
+        void RequestStop(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            Interlocked.Exchange(ref stopRequested, 1);
+        }
+        using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestStop);
+        using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestStop);
+        while (!WindowShouldClose() && Volatile.Read(ref stopRequested) == 0)
         {
             var viewport = UpdateViewport(engine, renderer);
             if ((bool)IsWindowFocused() != focused)
