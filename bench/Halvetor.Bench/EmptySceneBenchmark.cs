@@ -14,7 +14,7 @@ public static class EmptySceneBenchmark
 
     public static BenchResult Run()
     {
-        using var engine = new Halvetor.Engine.Engine(new ManualClock());
+        using var engine = new GameEngine(new ManualClock());
         engine.RegisterScene("Empty", e =>
         {
             for (var i = 0; i < 1000; i++)

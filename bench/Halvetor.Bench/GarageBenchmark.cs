@@ -17,7 +17,7 @@ public static class GarageBenchmark
         Log.ToConsole = false;
         GameReset.ResetAll();
         Prefs.Store = new MemoryPreferences();
-        using var engine = new Halvetor.Engine.Engine(new ManualClock());
+        using var engine = new GameEngine(new ManualClock());
         GameDataManager.LoadStaticDatas();
         UserData.LoadUserData();
         UserData.GuideInfoDic = new();

@@ -20,7 +20,7 @@ public static class PooledBulletsBenchmark
     public static BenchResult Run()
     {
         Log.ToConsole = false;
-        using var engine = new Halvetor.Engine.Engine(new ManualClock());
+        using var engine = new GameEngine(new ManualClock());
         var body = Mesh.Box("bench-bullet-body", new Vector3(0.2f, 0.2f, 1f));
         var glow = Mesh.Box("bench-bullet-glow", new Vector3(0.4f, 0.4f, 0.4f));
         engine.RegisterTemplate(BulletPath, e =>

@@ -28,7 +28,7 @@ public sealed class DesktopHost
     /// Parses the command line and runs the game; <paramref name="setup"/> registers the scenes and loads
     /// the first one (the window, renderer, audio and preferences are ready by then). Returns the exit code.
     /// </summary>
-    public static int Run(string[] args, Action<Engine> setup)
+    public static int Run(string[] args, Action<GameEngine> setup)
     {
         var (options, error) = HostOptions.Parse(args);
         if (options == null)
@@ -46,7 +46,7 @@ public sealed class DesktopHost
         || !string.IsNullOrEmpty(environment("DISPLAY"))
         || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"));
 
-    public int Run(Action<Engine> setup)
+    public int Run(Action<GameEngine> setup)
     {
         // raylib would crash the process opening a window without a display
         if (!HasDisplay(Environment.GetEnvironmentVariable))
@@ -76,7 +76,7 @@ public sealed class DesktopHost
         }
     }
 
-    private int RunWindow(Action<Engine> setup)
+    private int RunWindow(Action<GameEngine> setup)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
@@ -91,7 +91,7 @@ public sealed class DesktopHost
             SetWindowMinSize(90, 160);
             audio = RaylibAudio.Open();
             renderer = new RaylibRenderer(Resources.Confine(FontResource) ?? throw new InvalidOperationException("No asset folder."));
-            using var engine = new Engine();
+            using var engine = new GameEngine();
             engine.Audio = audio;
             engine.Rendering.Text = renderer.Text;
             UpdateViewport(engine, renderer);
@@ -110,7 +110,7 @@ public sealed class DesktopHost
         }
     }
 
-    private void Loop(Engine engine, RaylibRenderer renderer, IAudio audio)
+    private void Loop(GameEngine engine, RaylibRenderer renderer, IAudio audio)
     {
         var fps = engine.TargetFrameRate;
         SetTargetFPS(fps);
@@ -160,7 +160,7 @@ public sealed class DesktopHost
         }
     }
 
-    private static Viewport UpdateViewport(Engine engine, RaylibRenderer renderer)
+    private static Viewport UpdateViewport(GameEngine engine, RaylibRenderer renderer)
     {
         var viewport = Letterbox.Fit(GetRenderWidth(), GetRenderHeight());
         renderer.SetViewport(viewport, GetRenderHeight());

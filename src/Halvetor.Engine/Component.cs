@@ -7,7 +7,7 @@ public abstract class Component
 
     public SceneObject Owner => owner ?? throw new InvalidOperationException("The component is not on an object.");
     public Transform Transform => Owner.Transform;
-    public Engine Engine => Owner.Engine;
+    public GameEngine Engine => Owner.Engine;
     public string Name => Owner.Name;
 
     internal bool IsCreated;

@@ -3,12 +3,12 @@ namespace Halvetor.Engine;
 /// <summary>Runs the creation, enable, first-frame, disable and destroy callbacks in their order.</summary>
 internal sealed class Lifecycle
 {
-    private readonly Engine engine;
+    private readonly GameEngine engine;
     internal readonly List<Behaviour> Live = new();
     private readonly List<Behaviour> pendingStart = new();
     private int deadInLive;
 
-    public Lifecycle(Engine engine) => this.engine = engine;
+    public Lifecycle(GameEngine engine) => this.engine = engine;
 
     public void Activate(SceneObject o)
     {

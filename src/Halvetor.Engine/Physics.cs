@@ -68,14 +68,14 @@ public sealed class PhysicsWorld
 {
     public static readonly Vector3 Gravity = new(0, -9.81f, 0);
 
-    private readonly Engine engine;
+    private readonly GameEngine engine;
     private readonly List<Collider> colliders = new();
     private HashSet<(Collider, Collider)> contacts = new();
     private HashSet<(Collider, Collider)> next = new();
     private readonly List<Rigidbody> bodies = new();
     private readonly List<Behaviour> scratch = new();
 
-    internal PhysicsWorld(Engine engine)
+    internal PhysicsWorld(GameEngine engine)
     {
         this.engine = engine;
         engine.ComponentCreated += c =>

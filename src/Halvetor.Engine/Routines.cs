@@ -41,10 +41,10 @@ public sealed class Routine
 /// <summary>Steps routines once per frame (and the end-of-frame ones after drawing).</summary>
 public sealed class RoutineRunner
 {
-    private readonly Engine engine;
+    private readonly GameEngine engine;
     private readonly List<Routine> routines = new();
 
-    internal RoutineRunner(Engine engine) => this.engine = engine;
+    internal RoutineRunner(GameEngine engine) => this.engine = engine;
 
     public int Count => routines.Count;
 

@@ -12,7 +12,7 @@ public sealed class SceneObject
     internal readonly List<Component> ComponentList = new();
     private bool activeSelf;
 
-    public Engine Engine { get; }
+    public GameEngine Engine { get; }
     public string Name { get; set; }
     public string Tag { get; set; } = "Untagged";
     public int Layer { get; set; }
@@ -26,11 +26,11 @@ public sealed class SceneObject
 
     /// <summary>Makes an object; a <see cref="RectTransform"/> when <paramref name="rect"/> is true or the parent has one.</summary>
     public SceneObject(string name, SceneObject? parent = null, bool active = true, bool? rect = null)
-        : this(Engine.Current, name, parent, active, rect)
+        : this(GameEngine.Current, name, parent, active, rect)
     {
     }
 
-    public SceneObject(Engine engine, string name, SceneObject? parent = null, bool active = true, bool? rect = null)
+    public SceneObject(GameEngine engine, string name, SceneObject? parent = null, bool active = true, bool? rect = null)
     {
         Engine = engine;
         Name = name;

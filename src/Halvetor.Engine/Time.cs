@@ -28,9 +28,9 @@ public sealed class ManualClock : IClock
 /// </summary>
 public static class Time
 {
-    internal static Engine? Owner;
+    internal static GameEngine? Owner;
 
-    private static Engine E => Owner ?? throw new InvalidOperationException("No engine is running.");
+    private static GameEngine E => Owner ?? throw new InvalidOperationException("No engine is running.");
 
     /// <summary>Scaled seconds since the engine started.</summary>
     public static float GameTime => (float)E.GameTime;
@@ -47,7 +47,7 @@ public static class Time
     }
     public static int FrameCount => E.FrameCount;
     /// <summary>Game seconds of one physics step.</summary>
-    public static float PhysicsStep => Engine.PhysicsStepSeconds;
+    public static float PhysicsStep => GameEngine.PhysicsStepSeconds;
     /// <summary>The frame rate the window aims for (set by the game; the desktop host caps at it).</summary>
     public static int TargetFrameRate
     {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Halvetor.Engine;
 using Halvetor.Engine.Ui;
-using EngineCore = Halvetor.Engine.Engine;
+using EngineCore = Halvetor.Engine.GameEngine;
 
 namespace Halvetor.Tests;
 

@@ -11,7 +11,7 @@ namespace Halvetor.Engine.Rendering;
 /// </summary>
 public sealed class RenderSystem
 {
-    private readonly Engine engine;
+    private readonly GameEngine engine;
     private readonly List<MeshRenderer> renderers = new();
     private readonly List<(int Id, RectF Rect)> stencils = new();
     private readonly List<Camera> cameras = new();
@@ -24,7 +24,7 @@ public sealed class RenderSystem
     public int LastDrawnMeshes { get; private set; }
     public int LastInstancedCalls { get; private set; }
 
-    internal RenderSystem(Engine engine) => this.engine = engine;
+    internal RenderSystem(GameEngine engine) => this.engine = engine;
 
     /// <summary>A batch of one mesh drawn many times this frame; matrices are added by the caller.</summary>
     public sealed class InstancedBatch

@@ -12,10 +12,10 @@ public sealed class TweenRunner
     private static readonly Func<Vector3, Vector3, float, Vector3> LerpVector = static (a, b, t) => a + (b - a) * t;
     private static readonly Func<Color, Color, float, Color> LerpColor = static (a, b, t) => Color.Lerp(a, b, t);
 
-    private readonly Engine engine;
+    private readonly GameEngine engine;
     private readonly List<Tween> active = new();
 
-    internal TweenRunner(Engine engine)
+    internal TweenRunner(GameEngine engine)
     {
         this.engine = engine;
         engine.ObjectDestroyed += OnObjectDestroyed;

@@ -6,7 +6,7 @@ namespace Halvetor.Engine.Ui;
 public static class UiTestInput
 {
     /// <summary>Presses over the element's centre, holds for two frames, releases (three frames).</summary>
-    public static void Tap(Engine engine, SceneObject element)
+    public static void Tap(GameEngine engine, SceneObject element)
     {
         var at = engine.Ui.ScreenCenterOf(element)
             ?? throw new InvalidOperationException($"\"{element.Transform.PathFromRoot}\" is not shown on a canvas.");
@@ -14,7 +14,7 @@ public static class UiTestInput
     }
 
     /// <summary>Presses at a screen point, holds for two frames, releases.</summary>
-    public static void Tap(Engine engine, Vector2 at)
+    public static void Tap(GameEngine engine, Vector2 at)
     {
         LiftIfHeld(engine);
         Frame(engine, at, true);
@@ -25,7 +25,7 @@ public static class UiTestInput
     }
 
     /// <summary>Presses at <paramref name="from"/>, moves to <paramref name="to"/> over the given frames, releases there.</summary>
-    public static void Drag(Engine engine, Vector2 from, Vector2 to, int frames)
+    public static void Drag(GameEngine engine, Vector2 from, Vector2 to, int frames)
     {
         frames = Math.Max(1, frames);
         LiftIfHeld(engine);
@@ -36,12 +36,12 @@ public static class UiTestInput
     }
 
     // a press needs the pointer up in the frame before
-    private static void LiftIfHeld(Engine engine)
+    private static void LiftIfHeld(GameEngine engine)
     {
         if (engine.Input.PointerHeld) Frame(engine, engine.Input.PointerPosition, false);
     }
 
-    private static void Frame(Engine engine, Vector2 at, bool held)
+    private static void Frame(GameEngine engine, Vector2 at, bool held)
     {
         engine.Input.SetPointer(at, held);
         engine.StepFrames(1);

@@ -13,7 +13,7 @@ namespace Halvetor.Engine.Ui;
 /// </summary>
 public sealed class UiSystem
 {
-    private readonly Engine engine;
+    private readonly GameEngine engine;
     private readonly List<Canvas> canvases = new();
     private readonly List<Canvas> sorted = new();
     private readonly List<Node> nodes = new();
@@ -32,7 +32,7 @@ public sealed class UiSystem
     /// <summary>How far in screen pixels the pointer moves from the press before it is a drag, not a click.</summary>
     public float DragThreshold { get; set; } = 10f;
 
-    internal UiSystem(Engine engine) => this.engine = engine;
+    internal UiSystem(GameEngine engine) => this.engine = engine;
 
     /// <summary>An element the last layout pass reached, in drawing order, with its groups' effect.</summary>
     private readonly record struct Node(RectTransform Rect, Graphic Graphic, float Alpha, bool BlocksRaycasts, RectF? Clip);

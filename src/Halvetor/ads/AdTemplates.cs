@@ -8,7 +8,7 @@ public static class AdTemplates
     public const string BrannockEventsPath = "Prefabs/BrannockEvents";
     public const string TessaryADPath = "Prefabs/TessaryAD";
 
-    public static void Register(Halvetor.Engine.Engine engine)
+    public static void Register(GameEngine engine)
     {
         engine.RegisterTemplate(BrannockEventsPath, e =>
         {

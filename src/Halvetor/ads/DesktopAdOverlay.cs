@@ -53,7 +53,7 @@ public sealed class DesktopAdOverlay : Behaviour
 
     public bool HasPlayed { get; private set; }
 
-    public static DesktopAdOverlay Open(Halvetor.Engine.Engine engine, AdKind kind, float seconds, IEvents events)
+    public static DesktopAdOverlay Open(GameEngine engine, AdKind kind, float seconds, IEvents events)
     {
         KnownGlyphs.AddRange(AllTexts);
         var root = new SceneObject(engine, ObjectName, rect: true);

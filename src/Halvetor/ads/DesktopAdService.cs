@@ -13,7 +13,7 @@ public sealed class DesktopAdService : IAdService
     private const int NoFillCode = 204;
     private const int PlayFailCode = 500;
 
-    private readonly Halvetor.Engine.Engine engine;
+    private readonly GameEngine engine;
     private readonly Func<AdSettings> settings;
     private readonly object gate = new();
     private readonly List<PendingLoad> pendingLoads = new();
@@ -23,7 +23,7 @@ public sealed class DesktopAdService : IAdService
     private bool fullScreenReady;
     private int shown;
 
-    public DesktopAdService(Halvetor.Engine.Engine engine, Func<AdSettings>? settings = null)
+    public DesktopAdService(GameEngine engine, Func<AdSettings>? settings = null)
     {
         this.engine = engine;
         this.settings = settings ?? DefaultSettings;

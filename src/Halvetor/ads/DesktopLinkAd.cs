@@ -6,7 +6,7 @@ using Halvetor.Engine.Ui;
 namespace Halvetor;
 
 /// <summary>The desktop's link-ad channel: each view is a labelled rectangle at its screen rectangle.</summary>
-public sealed class DesktopLinkAdChannel(Halvetor.Engine.Engine engine) : ILinkAdChannel
+public sealed class DesktopLinkAdChannel(GameEngine engine) : ILinkAdChannel
 {
     public ILinkAdView Create(int x, int y, int width, int height, float rotation) => new DesktopLinkAdView(engine, x, y, width, height);
 }
@@ -18,7 +18,7 @@ public sealed class DesktopLinkAdView : ILinkAdView
     public const string Label = "链接广告";
     public const int SortingOrder = 20000;
 
-    public DesktopLinkAdView(Halvetor.Engine.Engine engine, int x, int y, int width, int height)
+    public DesktopLinkAdView(GameEngine engine, int x, int y, int width, int height)
     {
         KnownGlyphs.Add(Label);
         Root = new SceneObject(engine, ObjectName, rect: true);

@@ -30,7 +30,7 @@ public static class CarModels
     private static readonly Color TailLamp = new(0.9f, 0.12f, 0.1f);
 
     /// <summary>Registers every model template with the engine (the cars of the loaded car table).</summary>
-    public static void Register(Halvetor.Engine.Engine engine)
+    public static void Register(GameEngine engine)
     {
         if (StaticDatas.PlaneStaticDatas is { } cars)
         {
@@ -70,7 +70,7 @@ public static class CarModels
         _ => 4,
     };
 
-    public static SceneObject BuildCar(Halvetor.Engine.Engine engine, int level)
+    public static SceneObject BuildCar(GameEngine engine, int level)
     {
         var root = new SceneObject(engine, "Car");
         var paint = PaintOf(level);
@@ -125,7 +125,7 @@ public static class CarModels
         return root;
     }
 
-    public static SceneObject BuildGiftBox(Halvetor.Engine.Engine engine, Color wrap, Color ribbon)
+    public static SceneObject BuildGiftBox(GameEngine engine, Color wrap, Color ribbon)
     {
         var root = new SceneObject(engine, "GiftBox");
         const float s = 0.66f, h = 0.5f;
@@ -149,7 +149,7 @@ public static class CarModels
         VIP,
     }
 
-    public static SceneObject BuildPad(Halvetor.Engine.Engine engine, PadLook look)
+    public static SceneObject BuildPad(GameEngine engine, PadLook look)
     {
         var root = new SceneObject(engine, "Pad");
         var (floor, edge) = look switch

@@ -23,7 +23,7 @@ public static class DroneModels
     private static readonly Mesh Hub = Mesh.MakeCylinder("drone-hub", 0.05f, 0.08f, 10);
     private static readonly Quaternion Upright = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
 
-    public static void Register(Halvetor.Engine.Engine engine)
+    public static void Register(GameEngine engine)
     {
         if (StaticDatas.DroneStaticDatas == null) return;
         foreach (var drone in StaticDatas.DroneStaticDatas)
@@ -37,7 +37,7 @@ public static class DroneModels
     /// <summary>The frame's colour of a drone type.</summary>
     public static Color FrameOf(int type) => Color.FromHsv((type * 0.13f + 0.05f) % 1f, 0.35f, 0.45f);
 
-    public static SceneObject Build(Halvetor.Engine.Engine engine, int type)
+    public static SceneObject Build(GameEngine engine, int type)
     {
         var root = new SceneObject(engine, "Drone");
         var frame = new Material { Name = "drone-frame", Color = FrameOf(type) };

@@ -17,14 +17,14 @@ public static class UfoModel
     /// <summary>Size of the UFO on the canvas.</summary>
     public static readonly Vector2 Size = new(220, 150);
 
-    public static void Register(Halvetor.Engine.Engine engine)
+    public static void Register(GameEngine engine)
     {
         if (!Resources.IsRegistered(SpritePath)) Resources.Register(SpritePath, () => Saucer(SpritePath, 220, 150));
         if (!Resources.IsRegistered(Texts.UFOCoinIconPath)) Resources.Register(Texts.UFOCoinIconPath, () => Bucket(Texts.UFOCoinIconPath, 128));
         engine.RegisterTemplate(TemplatePath, Build);
     }
 
-    private static SceneObject Build(Halvetor.Engine.Engine engine)
+    private static SceneObject Build(GameEngine engine)
     {
         var root = new SceneObject(engine, "UFO", rect: true);
         root.Rect.SizeDelta = Size;

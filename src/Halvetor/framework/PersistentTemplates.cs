@@ -22,7 +22,7 @@ public static class PersistentTemplates
     };
 
     /// <summary>Registers the templates, and the sounds the audio controller plays.</summary>
-    public static void Register(Engine.Engine engine)
+    public static void Register(Engine.GameEngine engine)
     {
         Sounds.Register();
         AdTemplates.Register(engine);
@@ -32,7 +32,7 @@ public static class PersistentTemplates
         engine.RegisterTemplate(GameConfigUpdatePath, e => Make<GameConfigUpdate>(e, "GameConfigUpdate"));
     }
 
-    private static SceneObject Make<T>(Engine.Engine engine, string name) where T : Behaviour, new()
+    private static SceneObject Make<T>(Engine.GameEngine engine, string name) where T : Behaviour, new()
     {
         var o = new SceneObject(engine, name);
         o.AddComponent<T>();

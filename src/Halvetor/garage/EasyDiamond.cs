@@ -47,7 +47,7 @@ public sealed class EasyDiamondMove : Behaviour
     public string IconTemplate { get; set; } = IconTemplatePath;
 
     /// <summary>Registers the icon template: a coin or diamond image of 72 units.</summary>
-    public static void RegisterTemplate(Halvetor.Engine.Engine engine) =>
+    public static void RegisterTemplate(GameEngine engine) =>
         engine.RegisterTemplate(IconTemplatePath, e =>
         {
             var icon = new SceneObject(e, "EasyDiamond", rect: true);

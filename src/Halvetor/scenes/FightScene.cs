@@ -11,9 +11,9 @@ public static class FightScene
 {
     public const string Name = Texts.SceneNameFight;
 
-    public static void Register(Halvetor.Engine.Engine engine) => engine.RegisterScene(Name, Build);
+    public static void Register(GameEngine engine) => engine.RegisterScene(Name, Build);
 
-    private static void Build(Halvetor.Engine.Engine engine)
+    private static void Build(GameEngine engine)
     {
         var cameraObj = new SceneObject(engine, "Main Camera");
         cameraObj.AddComponent(new Camera { ClearColor = new Color(0.2f, 0.22f, 0.28f) });

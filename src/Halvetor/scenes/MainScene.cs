@@ -44,7 +44,7 @@ public static class MainScene
     /// <summary>The persistent objects the start-up makes once per process, in this order.</summary>
     public static IReadOnlyList<string> PersistentObjects => PersistentTemplates.StartupList;
 
-    public static void Register(Halvetor.Engine.Engine engine)
+    public static void Register(GameEngine engine)
     {
         engine.RegisterScene(Name, Build);
         PersistentTemplates.Register(engine);
@@ -60,7 +60,7 @@ public static class MainScene
     private static readonly Color Teal = new(0.15f, 0.7f, 0.75f);
     private static readonly Color Bar = new(0.1f, 0.12f, 0.2f, 0.72f);
 
-    private static void Build(Halvetor.Engine.Engine engine)
+    private static void Build(GameEngine engine)
     {
         // the start-up comes first: the data load and the persistent objects, once per process
         var startUp = new Initialize();
@@ -108,7 +108,7 @@ public static class MainScene
     }
 
     /// <summary>Without its data the garage cannot start: a lit screen that says so, instead of a crash.</summary>
-    private static void BuildLoadFailure(Halvetor.Engine.Engine engine)
+    private static void BuildLoadFailure(GameEngine engine)
     {
         new SceneObject(engine, "Main Camera").AddComponent(new Camera { ClearColor = new Color(0.2f, 0.1f, 0.12f) });
         var canvasObj = new SceneObject(engine, "MainCanvas", rect: true);

@@ -22,7 +22,7 @@ public class DesktopHostTests
         static bool RefersToRaylib(System.Reflection.Assembly a) =>
             a.GetReferencedAssemblies().Any(n => (n.Name ?? "").StartsWith("Raylib", StringComparison.OrdinalIgnoreCase));
 
-        Assert.False(RefersToRaylib(typeof(Engine).Assembly));
+        Assert.False(RefersToRaylib(typeof(GameEngine).Assembly));
         // and the check can see such a reference where there is one
         Assert.True(RefersToRaylib(typeof(DesktopHost).Assembly));
     }

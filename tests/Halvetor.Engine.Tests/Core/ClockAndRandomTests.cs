@@ -7,7 +7,7 @@ public class ClockAndRandomTests
     [Fact]
     public void Game_time_is_scaled_and_real_time_is_not()
     {
-        using var e = new Engine(new ManualClock());
+        using var e = new GameEngine(new ManualClock());
         e.StepSeconds(1);
         e.TimeScale = 0.5f;
         e.StepSeconds(1);
@@ -22,9 +22,9 @@ public class ClockAndRandomTests
     [Fact]
     public void A_stalled_frame_does_not_jump_game_time()
     {
-        using var e = new Engine(new ManualClock());
+        using var e = new GameEngine(new ManualClock());
         e.Step(5.0);
-        Assert.Equal(Engine.MaxGameDelta, e.GameTime, 4);
+        Assert.Equal(GameEngine.MaxGameDelta, e.GameTime, 4);
         Assert.Equal(5.0, e.RealTime, 4);
     }
 

@@ -6,16 +6,16 @@ namespace Halvetor.Engine.Tests.Core;
 
 public class LifecycleTests
 {
-    private static (Engine, List<string>) Start()
+    private static (GameEngine, List<string>) Start()
     {
-        var e = new Engine(new ManualClock());
+        var e = new GameEngine(new ManualClock());
         return (e, new List<string>());
     }
 
     public static IEnumerable<object[]> Cases()
     {
         // action on a fresh engine, then the journal expected after it
-        yield return new object[] { "active object", (Action<Engine, List<string>>)((e, j) =>
+        yield return new object[] { "active object", (Action<GameEngine, List<string>>)((e, j) =>
         {
             var o = new SceneObject("a");
             o.AddComponent(new Recorder { Journal = j });
@@ -23,7 +23,7 @@ public class LifecycleTests
             e.StepFrames(1);
         }), "r:create r:enable --made r:first r:frame r:late" };
 
-        yield return new object[] { "hidden object is created on first activation", (Action<Engine, List<string>>)((e, j) =>
+        yield return new object[] { "hidden object is created on first activation", (Action<GameEngine, List<string>>)((e, j) =>
         {
             var o = new SceneObject("a", active: false);
             o.AddComponent(new Recorder { Journal = j });
@@ -35,7 +35,7 @@ public class LifecycleTests
             o.SetActive(true);
         }), "--show r:create r:enable r:first r:frame r:late r:disable r:enable" };
 
-        yield return new object[] { "destroy is deferred to the end of the frame", (Action<Engine, List<string>>)((e, j) =>
+        yield return new object[] { "destroy is deferred to the end of the frame", (Action<GameEngine, List<string>>)((e, j) =>
         {
             var o = new SceneObject("a");
             o.AddComponent(new Recorder { Journal = j });
@@ -47,7 +47,7 @@ public class LifecycleTests
             j.Add(o.IsAlive ? "--alive" : "--dead");
         }), "--alive r:frame r:late r:disable r:destroyed --dead" };
 
-        yield return new object[] { "children follow the parent", (Action<Engine, List<string>>)((e, j) =>
+        yield return new object[] { "children follow the parent", (Action<GameEngine, List<string>>)((e, j) =>
         {
             var p = new SceneObject("p", active: false);
             p.AddComponent(new Recorder { Journal = j, Label = "p" });
@@ -59,7 +59,7 @@ public class LifecycleTests
             p.SetActive(false);
         }), "p:create p:enable c:create c:enable p:disable c:disable" };
 
-        yield return new object[] { "disabled behaviour skips frames but keeps its object", (Action<Engine, List<string>>)((e, j) =>
+        yield return new object[] { "disabled behaviour skips frames but keeps its object", (Action<GameEngine, List<string>>)((e, j) =>
         {
             var o = new SceneObject("a");
             var r = o.AddComponent(new Recorder { Journal = j });
@@ -71,7 +71,7 @@ public class LifecycleTests
             e.StepFrames(1);
         }), "r:disable r:enable r:frame r:late" };
 
-        yield return new object[] { "quit callbacks then destruction on shutdown", (Action<Engine, List<string>>)((e, j) =>
+        yield return new object[] { "quit callbacks then destruction on shutdown", (Action<GameEngine, List<string>>)((e, j) =>
         {
             var o = new SceneObject("a");
             o.AddComponent(new Recorder { Journal = j });
@@ -80,7 +80,7 @@ public class LifecycleTests
             e.Shutdown();
         }), "r:quit r:disable r:destroyed" };
 
-        yield return new object[] { "messages reach every component of the object and its children", (Action<Engine, List<string>>)((e, j) =>
+        yield return new object[] { "messages reach every component of the object and its children", (Action<GameEngine, List<string>>)((e, j) =>
         {
             var p = new SceneObject("p");
             p.AddComponent(new Recorder { Journal = j, Label = "p" });
@@ -93,7 +93,7 @@ public class LifecycleTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Callbacks_come_in_order(string name, Action<Engine, List<string>> act, string expected)
+    public void Callbacks_come_in_order(string name, Action<GameEngine, List<string>> act, string expected)
     {
         var (e, j) = Start();
         using (e)
@@ -106,7 +106,7 @@ public class LifecycleTests
     [Fact]
     public void Destroyed_objects_read_as_gone_and_leave_their_parent()
     {
-        using var e = new Engine(new ManualClock());
+        using var e = new GameEngine(new ManualClock());
         var p = new SceneObject("p");
         var c = new SceneObject("c", p);
         var comp = c.AddComponent(new Recorder());
@@ -122,7 +122,7 @@ public class LifecycleTests
     [Fact]
     public void Delayed_destroy_runs_on_game_time()
     {
-        using var e = new Engine(new ManualClock());
+        using var e = new GameEngine(new ManualClock());
         var o = new SceneObject("a");
         o.Destroy(1f);
         e.TimeScale = 0;
@@ -136,7 +136,7 @@ public class LifecycleTests
     [Fact]
     public void Scene_loads_at_the_end_of_the_frame_and_kept_objects_survive()
     {
-        using var e = new Engine(new ManualClock());
+        using var e = new GameEngine(new ManualClock());
         var built = new List<string>();
         e.RegisterScene("Main", _ => { built.Add("Main"); new SceneObject("garage"); });
         e.RegisterScene("Fight", _ => { built.Add("Fight"); new SceneObject("road"); });
@@ -161,7 +161,7 @@ public class LifecycleTests
     [Fact]
     public void Unknown_scene_is_an_error_not_a_crash()
     {
-        using var e = new Engine(new ManualClock());
+        using var e = new GameEngine(new ManualClock());
         using var log = new LogCapture();
         e.LoadScene("Nowhere");
         e.StepFrames(1);
@@ -177,7 +177,7 @@ public class LifecycleTests
     [Fact]
     public void Template_copies_are_complete_before_their_created_callback()
     {
-        using var e = new Engine(new ManualClock());
+        using var e = new GameEngine(new ManualClock());
         e.RegisterTemplate("FightAssets/Car", en =>
         {
             var o = new SceneObject(en, "Car");
@@ -195,7 +195,7 @@ public class LifecycleTests
     [Fact]
     public void Missing_template_gives_a_placeholder_and_one_warning()
     {
-        using var e = new Engine(new ManualClock());
+        using var e = new GameEngine(new ManualClock());
         Resources.ResetWarnings();
         using var log = new LogCapture();
         var a = e.Instantiate("FightAssets/Nothing");
@@ -207,7 +207,7 @@ public class LifecycleTests
     [Fact]
     public void A_throwing_callback_is_logged_and_the_others_still_run()
     {
-        using var e = new Engine(new ManualClock());
+        using var e = new GameEngine(new ManualClock());
         using var log = new LogCapture();
         var j = new List<string>();
         new SceneObject("bad").AddComponent(new Thrower());
@@ -225,7 +225,7 @@ public class LifecycleTests
     [Fact]
     public void Physics_steps_follow_game_time()
     {
-        using var e = new Engine(new ManualClock());
+        using var e = new GameEngine(new ManualClock());
         var j = new List<string>();
         new SceneObject("a").AddComponent(new Recorder { Journal = j, NotePhysics = true });
         e.StepSeconds(1);

@@ -22,7 +22,7 @@ public class RoutineTests
     [Fact]
     public void First_step_runs_at_once_and_null_waits_one_frame()
     {
-        using var e = new Engine(new ManualClock());
+        using var e = new GameEngine(new ManualClock());
         var h = new SceneObject("h").AddComponent(new Host());
         var j = new List<string>();
         h.StartRoutine(Steps(j, null, null));
@@ -34,7 +34,7 @@ public class RoutineTests
     [Fact]
     public void Game_time_waits_freeze_at_time_scale_zero_while_real_time_waits_run()
     {
-        using var e = new Engine(new ManualClock());
+        using var e = new GameEngine(new ManualClock());
         var h = new SceneObject("h").AddComponent(new Host());
         var game = new List<string>();
         var real = new List<string>();
@@ -54,7 +54,7 @@ public class RoutineTests
     [Fact]
     public void End_of_frame_runs_after_late_frame_and_wait_until_polls()
     {
-        using var e = new Engine(new ManualClock());
+        using var e = new GameEngine(new ManualClock());
         var j = new List<string>();
         var o = new SceneObject("h");
         o.AddComponent(new Recorder { Journal = j });
@@ -75,7 +75,7 @@ public class RoutineTests
     [Fact]
     public void Routines_die_with_their_host_object_and_can_be_stopped()
     {
-        using var e = new Engine(new ManualClock());
+        using var e = new GameEngine(new ManualClock());
         var o = new SceneObject("h");
         var h = o.AddComponent(new Host());
         var hidden = new List<string>();
@@ -98,7 +98,7 @@ public class RoutineTests
     [Fact]
     public void Nested_routines_run_to_their_end_before_the_outer_one_goes_on()
     {
-        using var e = new Engine(new ManualClock());
+        using var e = new GameEngine(new ManualClock());
         var h = new SceneObject("h").AddComponent(new Host());
         var j = new List<string>();
         IEnumerator Outer()

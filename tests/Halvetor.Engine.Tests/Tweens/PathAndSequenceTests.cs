@@ -25,7 +25,7 @@ public class PathAndSequenceTests
     [Fact]
     public void Ping_pong_path_calls_back_at_the_end_of_each_leg()
     {
-        using var e = new Engine(new ManualClock());
+        using var e = new GameEngine(new ManualClock());
         var ufo = new SceneObject(e, "Ufo");
         var legs = new List<(int Frame, Vector3 At)>();
         var finished = false;
@@ -49,7 +49,7 @@ public class PathAndSequenceTests
     [Fact]
     public void A_path_tween_moved_to_new_way_points_keeps_its_progress()
     {
-        using var e = new Engine(new ManualClock());
+        using var e = new GameEngine(new ManualClock());
         var o = new SceneObject(e, "O");
         var t = o.Transform.MovePath(WayPoints, 1f);
         e.StepFrames(30);
@@ -61,7 +61,7 @@ public class PathAndSequenceTests
     [Fact]
     public void Sequence_plays_in_order_with_intervals_callbacks_and_a_final_callback()
     {
-        using var e = new Engine(new ManualClock());
+        using var e = new GameEngine(new ManualClock());
         var o = new SceneObject(e, "Icon");
         var log = new List<string>();
         void Note(string what) => log.Add($"{what}@{e.FrameCount}");
@@ -96,7 +96,7 @@ public class PathAndSequenceTests
     [Fact]
     public void A_restarting_sequence_replays_from_the_recorded_starts()
     {
-        using var e = new Engine(new ManualClock());
+        using var e = new GameEngine(new ManualClock());
         var icon = new SceneObject(e, "Icon");
         var passes = 0;
         e.Tweens.Sequence()
@@ -118,7 +118,7 @@ public class PathAndSequenceTests
     [Fact]
     public void A_sequence_skips_tweens_of_destroyed_objects_and_still_completes()
     {
-        using var e = new Engine(new ManualClock());
+        using var e = new GameEngine(new ManualClock());
         var a = new SceneObject(e, "A");
         var b = new SceneObject(e, "B");
         var done = false;

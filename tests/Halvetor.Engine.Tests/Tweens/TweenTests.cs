@@ -8,7 +8,7 @@ public class TweenTests
 {
     private const float Frame = 1f / 60f;
 
-    private static Engine NewEngine() => new(new ManualClock());
+    private static GameEngine NewEngine() => new(new ManualClock());
 
     public static TheoryData<Ease> AllEases() => new(Enum.GetValues<Ease>());
 

@@ -8,7 +8,7 @@ namespace Halvetor.Engine.Tests.Ui;
 public class LayoutGroupTests
 {
     // a 400 x 300 box centred on the 1080 x 1920 screen: its top-left corner is at (340, 810)
-    private static (Engine, SceneObject, SceneObject[]) Row(LayoutGroup group, params float[] widths)
+    private static (GameEngine, SceneObject, SceneObject[]) Row(LayoutGroup group, params float[] widths)
     {
         var (e, canvas) = UiFixture.Start();
         var box = new SceneObject("Box", canvas);

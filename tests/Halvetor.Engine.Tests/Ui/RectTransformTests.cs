@@ -15,7 +15,7 @@ public class RectTransformTests
     [InlineData(1080, 1440, 1080, 1920, CanvasMatch.FitWidth, 1f, 1080, 1440)]
     public void Canvas_scale_fits_the_chosen_side(float sw, float sh, float rw, float rh, CanvasMatch match, float scale, float cw, float ch)
     {
-        using var e = new Engine(new ManualClock()) { ScreenSize = new Vector2(sw, sh) };
+        using var e = new GameEngine(new ManualClock()) { ScreenSize = new Vector2(sw, sh) };
         var root = new SceneObject(e, "Canvas", rect: true);
         var canvas = root.AddComponent(new Canvas { ReferenceResolution = new Vector2(rw, rh), Match = match });
         // a full-stretch child covers the screen exactly, whatever the fit

@@ -16,7 +16,7 @@ public class ScrollViewTests
     }
 
     // a 400 x 600 view whose top-left corner is the screen's centre (540, 960), over a 400 x 2000 content
-    private static (Engine, ScrollRect, RectTransform) View(ScrollMovement movement)
+    private static (GameEngine, ScrollRect, RectTransform) View(ScrollMovement movement)
     {
         var (e, canvas) = UiFixture.Start();
         var view = new SceneObject("View", canvas);

@@ -30,7 +30,7 @@ public class TextAndDrawingTests
     private static string Hex(Color c) =>
         $"{(int)MathF.Round(c.R * 255):X2}{(int)MathF.Round(c.G * 255):X2}{(int)MathF.Round(c.B * 255):X2}{(int)MathF.Round(c.A * 255):X2}";
 
-    private static (Engine, HeadlessRenderer, Text) Label(string value, float width, TextAnchor align)
+    private static (GameEngine, HeadlessRenderer, Text) Label(string value, float width, TextAnchor align)
     {
         var (e, canvas) = UiFixture.Start();
         var o = new SceneObject("Label", canvas);

@@ -7,9 +7,9 @@ namespace Halvetor.Engine.Tests.Ui;
 /// <summary>A canvas whose reference resolution equals the screen, so canvas units are pixels.</summary>
 internal static class UiFixture
 {
-    public static (Engine Engine, SceneObject Canvas) Start(float width = 1080, float height = 1920)
+    public static (GameEngine Engine, SceneObject Canvas) Start(float width = 1080, float height = 1920)
     {
-        var e = new Engine(new ManualClock()) { ScreenSize = new Vector2(width, height) };
+        var e = new GameEngine(new ManualClock()) { ScreenSize = new Vector2(width, height) };
         var root = new SceneObject(e, "Canvas", rect: true);
         root.AddComponent(new Canvas { ReferenceResolution = new Vector2(width, height) });
         return (e, root);

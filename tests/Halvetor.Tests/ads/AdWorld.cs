@@ -51,7 +51,7 @@ public sealed class AdWorld : IDisposable
         Analytics.Recorder.Clear();
     }
 
-    public Halvetor.Engine.Engine Engine => world.Engine;
+    public GameEngine Engine => world.Engine;
     public ManualClock Clock => world.Clock;
     public FakeAdService Fake { get; }
     public AudioController Audio { get; }

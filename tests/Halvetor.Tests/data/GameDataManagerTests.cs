@@ -230,7 +230,7 @@ public sealed class GameDataManagerTests
     public void Crazy_mode_draws_its_own_table()
     {
         using var scope = new GameDataScope();
-        using var engine = new Halvetor.Engine.Engine();
+        using var engine = new GameEngine();
         var fight = new SceneObject(engine, "Fight").AddComponent<FightController>();
         Assert.Same(fight, FightController.Instance);
         UserData.CurrentFightLevel = 10;

@@ -22,11 +22,11 @@ public sealed class FrameworkWorld : IDisposable
         DataFolder.Path = Folder;
         Prefs.Store = new MemoryPreferences();
         Audio = new SilentAudio();
-        Engine = new Engine.Engine(Clock) { Audio = Audio };
+        Engine = new Engine.GameEngine(Clock) { Audio = Audio };
     }
 
     public ManualClock Clock { get; } = new();
-    public Engine.Engine Engine { get; }
+    public Engine.GameEngine Engine { get; }
     public SilentAudio Audio { get; }
     public string Folder { get; }
 

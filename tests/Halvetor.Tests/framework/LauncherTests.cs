@@ -49,7 +49,7 @@ public sealed class LauncherTests : IDisposable
         world.Dispose();
     }
 
-    private static SceneObject MakeProbe(Engine.Engine e, string name)
+    private static SceneObject MakeProbe(Engine.GameEngine e, string name)
     {
         var o = new SceneObject(e, name);
         o.KeepAcrossLoads();

@@ -198,7 +198,7 @@ public sealed class GuideManagerTests : IDisposable
     [Fact]
     public void Anchors_are_replaced_by_a_later_registration_and_events_nobody_waits_for_change_nothing()
     {
-        var engine = new Halvetor.Engine.Engine();
+        var engine = new Halvetor.Engine.GameEngine();
         var first = new Halvetor.Engine.SceneObject(engine, "first");
         var second = new Halvetor.Engine.SceneObject(engine, "second");
         Guide.GuideObjectDic[GuideObject.FightBtn] = first;

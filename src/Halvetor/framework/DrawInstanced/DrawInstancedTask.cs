@@ -103,7 +103,7 @@ public sealed class DrawInstancedTask
     }
 
     /// <summary>Hands changed property values to the block and queues this frame's instanced draw.</summary>
-    public void Draw() => Draw(Halvetor.Engine.Engine.Current.Rendering);
+    public void Draw() => Draw(Halvetor.Engine.GameEngine.Current.Rendering);
 
     internal void Draw(RenderSystem rendering)
     {

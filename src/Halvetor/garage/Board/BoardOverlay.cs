@@ -21,7 +21,7 @@ public static class BoardOverlay
     public static readonly Color CoinTextColor = new(1f, 0.86f, 0.25f);
 
     /// <summary>Makes the canvas with its full-screen pointer catcher for the board.</summary>
-    public static SceneObject Make(Halvetor.Engine.Engine engine, ParkingManager board)
+    public static SceneObject Make(GameEngine engine, ParkingManager board)
     {
         var root = new SceneObject(engine, "BoardCanvas", rect: true);
         root.AddComponent(new Canvas { ReferenceResolution = new Vector2(1080, 1920), Match = CanvasMatch.FitWidth, SortingOrder = SortingOrder });

@@ -12,7 +12,7 @@ public static class BoardTemplates
 
     public static readonly Color CanMergeColor = new(0.35f, 1f, 0.45f);
 
-    public static void Register(Halvetor.Engine.Engine engine)
+    public static void Register(GameEngine engine)
     {
         engine.RegisterTemplate(ParkingPlacePath, BuildPlace);
         engine.RegisterTemplate(PlanePath, static e =>
@@ -23,7 +23,7 @@ public static class BoardTemplates
         });
     }
 
-    private static SceneObject BuildPlace(Halvetor.Engine.Engine engine)
+    private static SceneObject BuildPlace(GameEngine engine)
     {
         var root = new SceneObject(engine, "ParkingPlace");
         root.AddComponent<ParkingPlace>();
@@ -56,7 +56,7 @@ public static class GarageBoard
     /// a light and the ground, the board ("ParkingManager") and its canvas. The places are made by
     /// <see cref="ParkingManager.Init"/> on the scene's first frame.
     /// </summary>
-    public static ParkingManager Build(Halvetor.Engine.Engine engine, Camera? camera = null)
+    public static ParkingManager Build(GameEngine engine, Camera? camera = null)
     {
         CarModels.Register(engine);
         BoardTemplates.Register(engine);

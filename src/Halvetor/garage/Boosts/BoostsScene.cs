@@ -278,7 +278,7 @@ public static class BoostsScene
     /// <summary>Where the showcase stands on the board's ground: above the places.</summary>
     public static readonly Vector3 ShowcasePosition = new(0f, 3.55f, 0f);
 
-    private static SceneObject BuildShowcase(Halvetor.Engine.Engine engine)
+    private static SceneObject BuildShowcase(GameEngine engine)
     {
         var root = new SceneObject(engine, "CarModelController");
         root.Transform.LocalPosition = ShowcasePosition;

@@ -70,7 +70,7 @@ public sealed class AvatarPlatformItem : Behaviour
     public void StopJump() => platformAnimation?.Play(Texts.AnimationPlatformIdle);
 
     /// <summary>The library's platform template: a round stand with the point the car stands on.</summary>
-    public static void RegisterTemplate(Halvetor.Engine.Engine engine) =>
+    public static void RegisterTemplate(GameEngine engine) =>
         engine.RegisterTemplate(Texts.UIAvatarPlatformItemPath, static e =>
         {
             var root = new SceneObject(e, "AvatarPlatformItem");

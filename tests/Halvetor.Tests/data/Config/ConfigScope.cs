@@ -63,11 +63,11 @@ public sealed class ConfigScope : IDisposable
         File.Exists(CacheFile) ? Encoding.UTF8.GetString(Convert.FromBase64String(File.ReadAllText(CacheFile))) : null;
 
     /// <summary>Creates an updater the way the start-up list does: a new root object with the component.</summary>
-    public static GameConfigUpdate StartUpdater(Halvetor.Engine.Engine engine) =>
+    public static GameConfigUpdate StartUpdater(GameEngine engine) =>
         new SceneObject(engine, "GameConfigUpdate").AddComponent(new GameConfigUpdate());
 
     /// <summary>Runs frames, with real waiting between them, until the updater's download is handled.</summary>
-    public static void RunUntilDownloaded(Halvetor.Engine.Engine engine, GameConfigUpdate updater)
+    public static void RunUntilDownloaded(GameEngine engine, GameConfigUpdate updater)
     {
         var guard = Stopwatch.StartNew();
         while (updater.IsDownloading)

@@ -33,7 +33,7 @@ public sealed class GameConfigUpdateTests : IDisposable
         GameConfigUpdate.RequestTimeout = TimeSpan.FromSeconds(0.5);
         var preloadThreads = new List<int>();
         GameConfigUpdate.OnInterstitialSwitchedOn = () => preloadThreads.Add(Environment.CurrentManagedThreadId);
-        using var engine = new Halvetor.Engine.Engine(new ManualClock());
+        using var engine = new GameEngine(new ManualClock());
 
         var updater = ConfigScope.StartUpdater(engine);
         Assert.True(updater.IsDownloading, what);
@@ -67,7 +67,7 @@ public sealed class GameConfigUpdateTests : IDisposable
         GameConfigUpdate.ServerBaseAddress = server.BaseAddress;
 
         // First start ever: built-in values until the download is in; its record is cached and applied.
-        using (var engine = new Halvetor.Engine.Engine(new ManualClock()))
+        using (var engine = new GameEngine(new ManualClock()))
         {
             var updater = ConfigScope.StartUpdater(engine);
             Assert.Equal(10, StaticDatas.SpeedUpCostDiamond);
@@ -78,7 +78,7 @@ public sealed class GameConfigUpdateTests : IDisposable
 
         // Second start: the cache is applied at creation, and the download stores the day.
         scope.NextStart();
-        using (var engine = new Halvetor.Engine.Engine(new ManualClock()))
+        using (var engine = new GameEngine(new ManualClock()))
         {
             var updater = ConfigScope.StartUpdater(engine);
             Assert.Equal(25, StaticDatas.SpeedUpCostDiamond);
@@ -91,7 +91,7 @@ public sealed class GameConfigUpdateTests : IDisposable
         // Third start the same day: the cache only; a second updater later in the process does nothing.
         scope.Today = scope.Today.AddHours(12);
         scope.NextStart();
-        using (var engine = new Halvetor.Engine.Engine(new ManualClock()))
+        using (var engine = new GameEngine(new ManualClock()))
         {
             var updater = ConfigScope.StartUpdater(engine);
             Assert.Equal(25, StaticDatas.SpeedUpCostDiamond);
@@ -103,7 +103,7 @@ public sealed class GameConfigUpdateTests : IDisposable
         // The next day: a download again.
         scope.Today = scope.Today.AddDays(1);
         scope.NextStart();
-        using (var engine = new Halvetor.Engine.Engine(new ManualClock()))
+        using (var engine = new GameEngine(new ManualClock()))
         {
             var updater = ConfigScope.StartUpdater(engine);
             ConfigScope.RunUntilDownloaded(engine, updater);
@@ -118,7 +118,7 @@ public sealed class GameConfigUpdateTests : IDisposable
         using var server = new ConfigServer(new(200, "{\"IsUpdateNow\":false,\"SpeedUpCostDiamond\":40}"));
         GameConfigUpdate.ServerBaseAddress = server.BaseAddress;
 
-        using (var engine = new Halvetor.Engine.Engine(new ManualClock()))
+        using (var engine = new GameEngine(new ManualClock()))
         {
             var updater = ConfigScope.StartUpdater(engine);
             Assert.Equal(25, StaticDatas.SpeedUpCostDiamond);
@@ -130,7 +130,7 @@ public sealed class GameConfigUpdateTests : IDisposable
 
         scope.NextStart();
         GameConfigUpdate.ServerBaseAddress = null;
-        using (var engine = new Halvetor.Engine.Engine(new ManualClock()))
+        using (var engine = new GameEngine(new ManualClock()))
         {
             ConfigScope.StartUpdater(engine);
             Assert.Equal(40, StaticDatas.SpeedUpCostDiamond);
@@ -146,7 +146,7 @@ public sealed class GameConfigUpdateTests : IDisposable
     {
         Directory.CreateDirectory(scope.Folder);
         File.WriteAllText(scope.CacheFile, content);
-        using var engine = new Halvetor.Engine.Engine(new ManualClock());
+        using var engine = new GameEngine(new ManualClock());
 
         ConfigScope.StartUpdater(engine); // no server set: the game starts on what it has
         engine.StepFrames(3);
@@ -164,7 +164,7 @@ public sealed class GameConfigUpdateTests : IDisposable
     public void Without_a_usable_server_address_nothing_is_downloaded(string? address)
     {
         GameConfigUpdate.ServerBaseAddress = address;
-        using var engine = new Halvetor.Engine.Engine(new ManualClock());
+        using var engine = new GameEngine(new ManualClock());
 
         var updater = ConfigScope.StartUpdater(engine);
         engine.StepFrames(3);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Halvetor.Engine;
 using Halvetor.Engine.Ui;
-using E = Halvetor.Engine.Engine;
+using E = Halvetor.Engine.GameEngine;
 
 namespace Halvetor.Tests.Framework.Components;
 

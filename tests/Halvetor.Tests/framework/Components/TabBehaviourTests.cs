@@ -12,7 +12,7 @@ public class TabBehaviourTests
     private static readonly Color OnColor = new(1, 1, 0);
     private static readonly Color OffColor = new(0.4f, 0.4f, 0.4f);
 
-    private static (Halvetor.Engine.Engine, TabBehaviour) Strip(params bool[] contentsShown)
+    private static (GameEngine, TabBehaviour) Strip(params bool[] contentsShown)
     {
         var (e, canvas) = UiWorld.Start();
         var n = contentsShown.Length;

@@ -8,7 +8,7 @@ namespace Halvetor.Tests.Framework;
 [Collection("Game")]
 public sealed class DrawInstancedToolTests : IDisposable
 {
-    private readonly Halvetor.Engine.Engine engine = new(new ManualClock());
+    private readonly GameEngine engine = new(new ManualClock());
     private readonly SpawnPool pool;
     private readonly HeadlessRenderer renderer = new() { ScreenSize = new(540, 960) };
     private static readonly Template Red = new("FightAssets/Bullets/RedBullet");

@@ -9,7 +9,7 @@ internal sealed class PoolWorld : IDisposable
 {
     public const string BulletPath = "FightAssets/Bullets/Bullet";
 
-    public readonly Halvetor.Engine.Engine Engine = new(new ManualClock());
+    public readonly GameEngine Engine = new(new ManualClock());
     public readonly LogCapture Logs = new();
     /// <summary>"message@object" for every pool message, enable and disable the recorders heard.</summary>
     public readonly List<string> Heard = new();

@@ -62,7 +62,7 @@ public sealed class BoardWorld : IDisposable
     /// <summary>The board of a brand-new player.</summary>
     public static BoardWorld StartFresh() => new(null, true);
 
-    public Halvetor.Engine.Engine Engine => World.Engine;
+    public GameEngine Engine => World.Engine;
 
     public ParkingPlace Place(int id) => Board.places.Single(p => p.Info.Id == id);
 
@@ -129,7 +129,7 @@ public sealed class FakeGarage : IGarageBoardHost, IEarningsBoard
     public IEnumerable<(PlaneStaticData Car, bool IsBoxing)> ParkedCars => Board?.ParkedCars ?? [];
 
     /// <summary>Puts a world object standing in for the bin or the showcase at a point of the ground.</summary>
-    public static SceneObject Marker(Halvetor.Engine.Engine engine, string name, Vector3 at)
+    public static SceneObject Marker(GameEngine engine, string name, Vector3 at)
     {
         var o = new SceneObject(engine, name);
         o.Transform.Position = at;

@@ -73,7 +73,7 @@ public sealed class BoostWorld : IDisposable
     }
 
     public TestWorld World { get; }
-    public Halvetor.Engine.Engine Engine => World.Engine;
+    public GameEngine Engine => World.Engine;
     public VideoService Videos { get; private set; } = null!;
 
     /// <summary>The wall clock the game reads.</summary>

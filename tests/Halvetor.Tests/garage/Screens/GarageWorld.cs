@@ -24,7 +24,7 @@ public sealed class GarageWorld : IDisposable
     }
 
     public TestWorld World { get; }
-    public Halvetor.Engine.Engine Engine => World.Engine;
+    public GameEngine Engine => World.Engine;
 
     /// <summary>The wall clock the game reads.</summary>
     public DateTime Now { get; set; } = Start;

@@ -9,20 +9,20 @@ namespace Halvetor.Engine;
 /// clock, input and UI pointer events, first-frame calls, physics steps, frame callbacks, routines,
 /// tweens, late-frame callbacks, drawing, end-of-frame routines, deferred destroys, pending scene load.
 /// </summary>
-public sealed class Engine : IDisposable
+public sealed class GameEngine : IDisposable
 {
     public const float PhysicsStepSeconds = 0.02f;
     /// <summary>The longest game-time step of one frame; a window stalled for seconds does not jump the game.</summary>
     public const float MaxGameDelta = 1f / 3f;
     private const int MaxPhysicsStepsPerFrame = 8;
 
-    private static Engine? current;
+    private static GameEngine? current;
 
     private readonly List<SceneObject> roots = new();
     private readonly List<SceneObject> pendingDestroy = new();
     private readonly List<(SceneObject Obj, double Due)> delayedDestroy = new();
-    private readonly Dictionary<string, Action<Engine>> sceneBuilders = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Func<Engine, SceneObject>> templates = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Action<GameEngine>> sceneBuilders = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Func<GameEngine, SceneObject>> templates = new(StringComparer.Ordinal);
     private string? pendingScene;
     private double physicsAccumulator;
     private double lastClock;
@@ -68,7 +68,7 @@ public sealed class Engine : IDisposable
     public event Action<string>? SceneLoaded;
     internal event Action<Component>? ComponentCreated;
 
-    public Engine(IClock? clock = null)
+    public GameEngine(IClock? clock = null)
     {
         Clock = clock ?? new SystemClock();
         lastClock = Clock.Seconds;
@@ -82,7 +82,7 @@ public sealed class Engine : IDisposable
     }
 
     /// <summary>The engine that objects made without one join.</summary>
-    public static Engine Current => current ?? throw new InvalidOperationException("No engine is running.");
+    public static GameEngine Current => current ?? throw new InvalidOperationException("No engine is running.");
 
     public static bool HasCurrent => current != null;
 
@@ -164,7 +164,7 @@ public sealed class Engine : IDisposable
 
     // ---- scenes and templates ----
 
-    public void RegisterScene(string name, Action<Engine> build) => sceneBuilders[name] = build;
+    public void RegisterScene(string name, Action<GameEngine> build) => sceneBuilders[name] = build;
 
     public bool HasScene(string name) => sceneBuilders.ContainsKey(name);
 
@@ -204,7 +204,7 @@ public sealed class Engine : IDisposable
     }
 
     /// <summary>Registers a template: a factory that builds the template's objects under the given root.</summary>
-    public void RegisterTemplate(string path, Func<Engine, SceneObject> factory) => templates[path] = factory;
+    public void RegisterTemplate(string path, Func<GameEngine, SceneObject> factory) => templates[path] = factory;
 
     public bool HasTemplate(string path) => templates.ContainsKey(path);
 
