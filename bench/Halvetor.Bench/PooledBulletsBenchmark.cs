@@ -2,6 +2,7 @@ using System.Numerics;
 using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
 using Halvetor.Quendry;
+using Halvetor.Framework;
 
 namespace Halvetor.Bench;
 

@@ -1,6 +1,7 @@
 using Halvetor;
 using Halvetor.Engine.Raylib;
 using Halvetor.Scenes;
+using Halvetor.Framework;
 
 return DesktopHost.Run(args, static engine =>
 {

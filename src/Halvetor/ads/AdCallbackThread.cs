@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using Halvetor.Engine;
 
-namespace Halvetor;
+namespace Halvetor.Ads;
 
 /// <summary>
 /// One background thread that runs callbacks in the order they were posted, as an advertising service

@@ -1,4 +1,4 @@
-namespace Halvetor;
+namespace Halvetor.Ads;
 
 /// <summary>What the desktop's stand-in advertising service does with a request, so every path can be seen.</summary>
 public enum DesktopVideoFill

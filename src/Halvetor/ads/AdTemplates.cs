@@ -1,6 +1,6 @@
 using Halvetor.Engine;
 
-namespace Halvetor;
+namespace Halvetor.Ads;
 
 /// <summary>The templates of the ad relay's and the ad wrapper's persistent objects, for the start-up list.</summary>
 public static class AdTemplates

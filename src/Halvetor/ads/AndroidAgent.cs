@@ -2,7 +2,7 @@ using Halvetor.Engine;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
-namespace Halvetor;
+namespace Halvetor.Ads;
 
 /// <summary>
 /// The ad facade's agent: rewarded videos and interstitials go to the game's wrapper <see cref="TessaryAD"/>,

@@ -1,6 +1,6 @@
 using Halvetor.Engine;
 
-namespace Halvetor;
+namespace Halvetor.Ads;
 
 /// <summary>
 /// The Android side's ad holder object: its methods are called by name. On the desktop there is no Android

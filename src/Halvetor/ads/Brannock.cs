@@ -1,4 +1,4 @@
-namespace Halvetor;
+namespace Halvetor.Ads;
 
 /// <summary>The ad facade: made on first use of <see cref="Agent"/>, it forwards every operation to its platform agent.</summary>
 public sealed class Brannock : BrannockIAgent

@@ -1,4 +1,4 @@
-namespace Halvetor;
+namespace Halvetor.Ads;
 
 /// <summary>A failure handed to the ad callbacks. The relay always makes them with code -1 and no description.</summary>
 public sealed class BrannockError

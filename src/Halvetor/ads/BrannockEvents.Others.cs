@@ -1,4 +1,4 @@
-namespace Halvetor;
+namespace Halvetor.Ads;
 
 // The relay's events that the game neither raises nor subscribes today; each appends its handlers.
 public sealed partial class BrannockEvents

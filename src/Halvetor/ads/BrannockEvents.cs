@@ -4,8 +4,9 @@ using System.Text;
 using Halvetor.Engine;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Halvetor.Data;
 
-namespace Halvetor;
+namespace Halvetor.Ads;
 
 /// <summary>
 /// The ad event relay, on the persistent object "OrvelMessage". It holds one static event per kind of ad

@@ -1,4 +1,4 @@
-namespace Halvetor;
+namespace Halvetor.Ads;
 
 /// <summary>A placement with its reward, as the Android side describes it. The relay never makes one.</summary>
 public sealed class BrannockPlacement

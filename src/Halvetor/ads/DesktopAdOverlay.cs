@@ -4,7 +4,7 @@ using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
 using Halvetor.Engine.Ui;
 
-namespace Halvetor;
+namespace Halvetor.Ads;
 
 /// <summary>
 /// The desktop's "video": a canvas over everything that plays for some seconds of real time (so it runs

@@ -1,6 +1,7 @@
 using Halvetor.Engine;
+using Halvetor.Framework;
 
-namespace Halvetor;
+namespace Halvetor.Ads;
 
 /// <summary>
 /// The desktop's advertising service. A load takes a moment of real time; a show covers the window with

@@ -3,7 +3,7 @@ using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
 using Halvetor.Engine.Ui;
 
-namespace Halvetor;
+namespace Halvetor.Ads;
 
 /// <summary>The desktop's link-ad channel: each view is a labelled rectangle at its screen rectangle.</summary>
 public sealed class DesktopLinkAdChannel(GameEngine engine) : ILinkAdChannel

@@ -2,8 +2,12 @@ using System.Collections;
 using System.Globalization;
 using Game.Utils;
 using Halvetor.Engine;
+using Halvetor.Ads;
+using Halvetor.Data;
+using Halvetor.Framework;
+using Halvetor.Panels;
 
-namespace Halvetor;
+namespace Game.Strandel;
 
 /// <summary>The rewarded-video and interstitial flows.</summary>
 public static partial class GameHelper

@@ -2,8 +2,10 @@ using System.Collections;
 using System.Globalization;
 using Game.Utils;
 using Halvetor.Engine;
+using Halvetor.Ads;
+using Halvetor.Data;
 
-namespace Halvetor;
+namespace Halvetor.Framework;
 
 /// <summary>The launcher's advertising part: the interstitial's one-shot listeners, its preload and reloads.</summary>
 public sealed partial class GameLauncher

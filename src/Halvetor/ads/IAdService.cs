@@ -1,6 +1,7 @@
 using Newtonsoft.Json;
+using Halvetor.Framework;
 
-namespace Halvetor;
+namespace Halvetor.Ads;
 
 /// <summary>
 /// What the advertising service tells about one ad with its callbacks: the id of the ad source that

@@ -1,6 +1,7 @@
 using Halvetor.Engine;
+using Halvetor.Framework;
 
-namespace Halvetor;
+namespace Halvetor.Ads;
 
 /// <summary>
 /// The game's wrapper around the advertising service. It owns the rewarded-video and the full-screen

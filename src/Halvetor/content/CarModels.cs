@@ -1,8 +1,10 @@
 using System.Numerics;
 using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
+using Halvetor.Data;
+using Halvetor.Framework;
 
-namespace Halvetor;
+namespace Halvetor.Content;
 
 /// <summary>
 /// The garage's low-poly models, made of boxes and cylinders: a car per level (its paint and body by

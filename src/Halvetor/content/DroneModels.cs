@@ -1,8 +1,10 @@
 using System.Numerics;
 using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
+using Halvetor.Data;
+using Halvetor.Framework;
 
-namespace Halvetor;
+namespace Halvetor.Content;
 
 /// <summary>
 /// The companion drones' low-poly models, one per drone of the drone table under the showcase's drone

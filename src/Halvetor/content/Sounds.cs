@@ -1,7 +1,8 @@
 using Halvetor.Engine;
 using Halvetor.Engine.Audio;
+using Halvetor.Framework;
 
-namespace Halvetor;
+namespace Halvetor.Content;
 
 /// <summary>
 /// The game's music and sounds, synthesised in code and registered under the sound paths of

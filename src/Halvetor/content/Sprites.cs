@@ -1,7 +1,9 @@
 using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
+using Halvetor.Data;
+using Halvetor.Framework;
 
-namespace Halvetor;
+namespace Halvetor.Content;
 
 /// <summary>
 /// The garage's icons and panel pieces, drawn in code and registered under their resource paths: the

@@ -2,8 +2,9 @@ using System.Numerics;
 using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
 using Halvetor.Engine.Ui;
+using Halvetor.Framework;
 
-namespace Halvetor;
+namespace Halvetor.Content;
 
 /// <summary>
 /// The UFO that flies over the garage, drawn in code: a glass dome on a silver saucer with a row of lamps.

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Halvetor;
+namespace Halvetor.Data;
 
 /// <summary>
 /// Identifiers that belong to a build, not to the code: read from the assembly's metadata

@@ -1,4 +1,4 @@
-namespace Halvetor;
+namespace Halvetor.Data;
 
 /// <summary>Screen-fit mode of the 2D camera scaler.</summary>
 public enum Camera2DScalerType

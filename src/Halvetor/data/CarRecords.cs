@@ -1,4 +1,4 @@
-namespace Halvetor;
+namespace Halvetor.Data;
 
 /// <summary>One car level of "Datas/CarData". The table holds levels 1 to N in order, without gaps.</summary>
 public class PlaneStaticData

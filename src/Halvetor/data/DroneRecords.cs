@@ -1,6 +1,7 @@
 using System.Numerics;
+using Halvetor.Garage;
 
-namespace Halvetor;
+namespace Halvetor.Data;
 
 /// <summary>The weapon of a companion drone; stored by number.</summary>
 public enum DroneType

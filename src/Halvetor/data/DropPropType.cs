@@ -1,4 +1,4 @@
-namespace Halvetor;
+namespace Halvetor.Data;
 
 /// <summary>What a destroyed enemy drops on the road; stored by number in the tables.</summary>
 public enum DropPropType

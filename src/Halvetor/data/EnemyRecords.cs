@@ -1,4 +1,4 @@
-namespace Halvetor;
+namespace Halvetor.Data;
 
 /// <summary>The kind of a fight opponent; stored by number.</summary>
 public enum EnemyType

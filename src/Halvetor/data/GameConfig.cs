@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Halvetor;
+namespace Halvetor.Data;
 
 /// <summary>
 /// The remote configuration: the JSON object of the server's configuration file, whose keys are these

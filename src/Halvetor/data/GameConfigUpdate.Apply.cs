@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Halvetor;
+namespace Halvetor.Data;
 
 public sealed partial class GameConfigUpdate
 {

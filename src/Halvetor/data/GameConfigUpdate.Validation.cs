@@ -3,7 +3,7 @@ using System.Numerics;
 using System.Reflection;
 using Halvetor.Engine;
 
-namespace Halvetor;
+namespace Halvetor.Data;
 
 public sealed partial class GameConfigUpdate
 {

@@ -1,7 +1,9 @@
 using System.Globalization;
 using Halvetor.Engine;
+using Game.Strandel;
+using Halvetor.Framework;
 
-namespace Halvetor;
+namespace Halvetor.Data;
 
 /// <summary>
 /// The remote-configuration updater, on a persistent object. The first one created in the process

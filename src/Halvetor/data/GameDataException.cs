@@ -1,4 +1,4 @@
-namespace Halvetor;
+namespace Halvetor.Data;
 
 /// <summary>A shipped data table is missing or malformed; start-up cannot go on.</summary>
 public sealed class GameDataException : Exception

@@ -1,6 +1,9 @@
 using Halvetor.Engine;
+using Game.Strandel;
+using Halvetor.Fight;
+using Halvetor.Framework;
 
-namespace Halvetor;
+namespace Halvetor.Data;
 
 /// <summary>
 /// The start-up load of the shipped tables into <see cref="StaticDatas"/>, the play state of the running

@@ -1,7 +1,8 @@
 using System.Text;
 using Halvetor.Engine;
+using Halvetor.Data;
 
-namespace Halvetor;
+namespace Game.Strandel;
 
 public static partial class GameHelper
 {

@@ -1,4 +1,4 @@
-namespace Halvetor;
+namespace Halvetor.Data;
 
 /// <summary>Where a tutorial step stands.</summary>
 public enum GuideState

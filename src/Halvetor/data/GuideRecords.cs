@@ -1,4 +1,4 @@
-namespace Halvetor;
+namespace Halvetor.Data;
 
 /// <summary>The tutorial's trigger and completion events; stored by number (37 is not used).</summary>
 public enum GuideEvent

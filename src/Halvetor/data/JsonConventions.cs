@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Newtonsoft.Json;
 
-namespace Halvetor;
+namespace Halvetor.Data;
 
 /// <summary>
 /// The one JSON form of the game, shared by the shipped tables, the remote configuration, its cache

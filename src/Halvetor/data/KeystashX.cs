@@ -1,6 +1,6 @@
 using Halvetor.Engine;
 
-namespace Halvetor;
+namespace Halvetor.Data;
 
 /// <summary>Stores objects as JSON text under preference keys, and reads them back.</summary>
 public static class KeystashX

@@ -1,4 +1,4 @@
-namespace Halvetor;
+namespace Halvetor.Data;
 
 /// <summary>
 /// A saved parking place. The board's place holds this very object, so a change made on the board is

@@ -1,4 +1,4 @@
-namespace Halvetor;
+namespace Halvetor.Data;
 
 /// <summary>The saved purchase counts of one car id; the exponents of its price growth.</summary>
 public class PlaneInfo

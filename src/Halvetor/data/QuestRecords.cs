@@ -1,4 +1,4 @@
-namespace Halvetor;
+namespace Halvetor.Data;
 
 /// <summary>When a quest is taken.</summary>
 public enum AcceptType

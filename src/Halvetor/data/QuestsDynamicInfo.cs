@@ -1,4 +1,4 @@
-namespace Halvetor;
+namespace Halvetor.Data;
 
 /// <summary>Where a quest stands.</summary>
 public enum QuestsState

@@ -1,4 +1,6 @@
-namespace Halvetor;
+using Halvetor.Framework;
+
+namespace Halvetor.Data;
 
 /// <summary>The data tables that ship with the game, by resource path, and what they refer to.</summary>
 public static class ShippedTables

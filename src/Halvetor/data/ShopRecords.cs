@@ -1,4 +1,4 @@
-namespace Halvetor;
+namespace Halvetor.Data;
 
 /// <summary>Which upgrade of the other shop a row belongs to.</summary>
 public enum ShopOthersType

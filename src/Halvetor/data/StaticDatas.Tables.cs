@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Halvetor;
+namespace Halvetor.Data;
 
 public static partial class StaticDatas
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Reflection;
 
-namespace Halvetor;
+namespace Halvetor.Data;
 
 /// <summary>
 /// The game's tuning: built-in settings and tables, filled on first use, plus the shipped tables and

@@ -1,4 +1,6 @@
-namespace Halvetor;
+using Halvetor.Framework;
+
+namespace Halvetor.Data;
 
 /// <summary>Prices of cars, the bought discount and earnings boost, the speed-up, and the garage's earning rates.</summary>
 public static partial class UserData

@@ -2,8 +2,10 @@ using System.Globalization;
 using System.Numerics;
 using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
+using Halvetor.Framework;
+using Halvetor.Panels;
 
-namespace Halvetor;
+namespace Halvetor.Data;
 
 /// <summary>The VIP ladder, drone and crazy-skill levels and unlocks, the bank of auto-merge time and the super cars.</summary>
 public static partial class UserData

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Halvetor;
+namespace Halvetor.Data;
 
 /// <summary>The garage board as the earning rules see it, while the garage scene runs.</summary>
 public interface IEarningsBoard

@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
 using Halvetor.Engine;
+using Halvetor.Framework;
+using Halvetor.Panels;
 
-namespace Halvetor;
+namespace Halvetor.Data;
 
 /// <summary>
 /// The saved values, their load with its defaults and migrations, and the save that writes them all.

@@ -1,4 +1,4 @@
-namespace Halvetor;
+namespace Halvetor.Data;
 
 /// <summary>
 /// The player's saved state. Until the saved state is loaded every number is 0.

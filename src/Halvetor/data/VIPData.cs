@@ -1,4 +1,4 @@
-namespace Halvetor;
+namespace Halvetor.Data;
 
 /// <summary>One level of the VIP ladder.</summary>
 public class VIPData

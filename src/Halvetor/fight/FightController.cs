@@ -1,6 +1,6 @@
 using Halvetor.Engine;
 
-namespace Halvetor;
+namespace Halvetor.Fight;
 
 /// <summary>The fight scene's controller.</summary>
 public partial class FightController : Behaviour

@@ -1,8 +1,9 @@
 using System.Collections;
 using Halvetor.Engine;
 using Halvetor.Engine.Audio;
+using Halvetor.Data;
 
-namespace Halvetor;
+namespace Halvetor.Framework;
 
 /// <summary>
 /// Plays a clip through the engine's audio: looping as the music, or once as a sound. Destroying its

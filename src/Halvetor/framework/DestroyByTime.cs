@@ -1,6 +1,6 @@
 using Halvetor.Engine;
 
-namespace Halvetor;
+namespace Halvetor.Framework;
 
 /// <summary>Destroys its object <see cref="lifetime"/> seconds of game time after its first frame.</summary>
 public sealed class DestroyByTime : Behaviour

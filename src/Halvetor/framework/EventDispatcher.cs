@@ -1,7 +1,7 @@
 using System.Globalization;
 using Halvetor.Engine;
 
-namespace Halvetor;
+namespace Halvetor.Framework;
 
 /// <summary>
 /// The process-wide event bus, keyed by event name (the Event… constants of <see cref="Texts"/>).

@@ -1,4 +1,4 @@
-namespace Halvetor;
+namespace Halvetor.Framework;
 
 /// <summary>
 /// The bus listeners one component adds, remembered so that the same listeners can be removed in one call

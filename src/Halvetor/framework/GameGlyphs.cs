@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Reflection;
 using Halvetor.Engine.Rendering;
+using Halvetor.Data;
 
-namespace Halvetor;
+namespace Halvetor.Framework;
 
 /// <summary>
 /// Every text the game ships: the constants, the built-in tables and the loaded data tables. The

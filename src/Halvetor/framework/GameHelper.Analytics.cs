@@ -1,7 +1,9 @@
 using System.Globalization;
 using Halvetor.Engine;
+using Halvetor.Data;
+using Halvetor.Framework;
 
-namespace Halvetor;
+namespace Game.Strandel;
 
 public static partial class GameHelper
 {

@@ -1,6 +1,7 @@
 using Halvetor.Engine;
+using Halvetor.Data;
 
-namespace Halvetor;
+namespace Game.Strandel;
 
 public static partial class GameHelper
 {

@@ -1,6 +1,8 @@
 using Halvetor.Engine;
+using Halvetor.Data;
+using Halvetor.Framework;
 
-namespace Halvetor;
+namespace Game.Strandel;
 
 /// <summary>The modules that open with the fight level.</summary>
 public enum ModuleType
@@ -47,7 +49,7 @@ public static partial class GameHelper
     /// The vertical field of view, in degrees, that gives a camera on a portrait or square screen a
     /// horizontal view of exactly <paramref name="fov"/>; on a landscape screen <paramref name="fov"/> itself.
     /// </summary>
-    public static float AdaptiveFov(float fov) => AdaptiveFov(fov, Engine.GameEngine.Current.ScreenSize.X, Engine.GameEngine.Current.ScreenSize.Y);
+    public static float AdaptiveFov(float fov) => AdaptiveFov(fov, Halvetor.Engine.GameEngine.Current.ScreenSize.X, Halvetor.Engine.GameEngine.Current.ScreenSize.Y);
 
     /// <summary>The same for a given screen size; a screen without size (a minimised window) keeps the angle.</summary>
     public static float AdaptiveFov(float fov, float screenWidth, float screenHeight)

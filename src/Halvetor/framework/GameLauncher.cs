@@ -1,8 +1,11 @@
 using System.Collections;
 using System.Globalization;
 using Halvetor.Engine;
+using Game.Strandel;
+using Halvetor.Data;
+using Halvetor.Panels;
 
-namespace Halvetor;
+namespace Halvetor.Framework;
 
 /// <summary>
 /// The launcher: one per process, made by the start-up after the data load and kept across scene loads.

@@ -1,7 +1,14 @@
 using Game.Utils;
 using Halvetor.Engine;
+using Game.Strandel;
+using Halvetor.Ads;
+using Halvetor.Content;
+using Halvetor.Data;
+using Halvetor.Fight;
+using Halvetor.Garage;
+using Halvetor.Panels;
 
-namespace Halvetor;
+namespace Halvetor.Framework;
 
 /// <summary>
 /// Puts every static of the game back to its state at process start. Tests call it between cases;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Halvetor.Engine;
+using Game.Strandel;
+using Halvetor.Data;
 
-namespace Halvetor;
+namespace Halvetor.Framework;
 
 /// <summary>
 /// The start-up, placed in the garage scene and made before the scene's other objects. The first one of

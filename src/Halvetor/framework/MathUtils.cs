@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Halvetor;
+namespace Halvetor.Framework;
 
 /// <summary>The wall clock as seconds, and the short text of large amounts ("1.5K", "12.3M", "4aa").</summary>
 public static class MathUtils

@@ -1,7 +1,10 @@
 using Game.Utils;
 using Halvetor.Engine;
+using Halvetor.Ads;
+using Halvetor.Content;
+using Halvetor.Data;
 
-namespace Halvetor;
+namespace Halvetor.Framework;
 
 /// <summary>
 /// The templates of the objects that live for the whole process. The garage scene lists their paths for

@@ -1,7 +1,9 @@
 using Halvetor.Engine;
 using Newtonsoft.Json;
+using Halvetor.Ads;
+using Halvetor.Data;
 
-namespace Halvetor;
+namespace Halvetor.Framework;
 
 /// <summary>
 /// Values that belong to an installation rather than to the code: the analytics keys, the advertising

@@ -1,4 +1,6 @@
-namespace Halvetor;
+using Halvetor.Data;
+
+namespace Halvetor.Framework;
 
 public enum HapticImpact
 {

@@ -1,6 +1,7 @@
 using System.Collections.ObjectModel;
+using Halvetor.Data;
 
-namespace Halvetor;
+namespace Halvetor.Framework;
 
 /// <summary>
 /// Every fixed name and text of the game: scenes, event names, animation clips, player-facing strings

@@ -1,7 +1,7 @@
 using System.Collections;
 using Halvetor.Engine;
 
-namespace Halvetor;
+namespace Halvetor.Framework;
 
 /// <summary>Runs a task once after a delay of game time, on a routine of a host component.</summary>
 public static class Timer

@@ -2,8 +2,10 @@ using System.Numerics;
 using Halvetor.Engine;
 using Halvetor.Engine.Tweens;
 using Halvetor.Engine.Ui;
+using Halvetor.Data;
+using Halvetor.Framework;
 
-namespace Halvetor;
+namespace Halvetor.Garage;
 
 /// <summary>The coin balance in short units, renewed on every coin change.</summary>
 public sealed class CoinUpdater : Behaviour

@@ -4,8 +4,9 @@ using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
 using Halvetor.Engine.Tweens;
 using Halvetor.Engine.Ui;
+using Halvetor.Framework;
 
-namespace Halvetor;
+namespace Halvetor.Garage;
 
 /// <summary>Which icon a flying reward shows.</summary>
 public enum DiamondSpawnerType

@@ -1,7 +1,13 @@
 using System.Globalization;
 using Halvetor.Engine;
+using Game.Strandel;
+using Halvetor.Ads;
+using Halvetor.Data;
+using Halvetor.Framework;
+using Timer = Halvetor.Framework.Timer;
+using Halvetor.Panels;
 
-namespace Halvetor;
+namespace Halvetor.Garage;
 
 // Fights, endless runs, the main-menu mode and the buttons that open panels.
 public sealed partial class MainPanel

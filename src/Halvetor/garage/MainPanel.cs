@@ -4,8 +4,12 @@ using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
 using Halvetor.Engine.Tweens;
 using Halvetor.Engine.Ui;
+using Game.Strandel;
+using Halvetor.Data;
+using Halvetor.Framework;
+using Halvetor.Panels;
 
-namespace Halvetor;
+namespace Halvetor.Garage;
 
 /// <summary>
 /// The garage's main screen over the board: the buy button with its recommended car and price, the

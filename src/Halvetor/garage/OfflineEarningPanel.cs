@@ -1,7 +1,10 @@
 using Halvetor.Engine;
 using Halvetor.Engine.Ui;
+using Game.Strandel;
+using Halvetor.Data;
+using Halvetor.Framework;
 
-namespace Halvetor;
+namespace Halvetor.Garage;
 
 /// <summary>
 /// The coins earned while the game was closed, offered when the garage starts: claimed as they are

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
+using Halvetor.Data;
+using Halvetor.Framework;
+using Halvetor.Panels;
 
-namespace Halvetor;
+namespace Halvetor.Garage;
 
 /// <summary>
 /// The garage's board of parking places: one place per saved place record, laid out by a grid on the

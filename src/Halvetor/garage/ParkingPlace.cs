@@ -2,8 +2,12 @@ using System.Numerics;
 using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
 using Halvetor.Engine.Ui;
+using Halvetor.Data;
+using Halvetor.Framework;
+using Timer = Halvetor.Framework.Timer;
+using Halvetor.Panels;
 
-namespace Halvetor;
+namespace Halvetor.Garage;
 
 /// <summary>
 /// One parking place of the board: owned, buyable, locked or kept for a VIP level; sold for coins;

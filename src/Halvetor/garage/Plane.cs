@@ -3,8 +3,13 @@ using System.Numerics;
 using Halvetor.Engine;
 using Halvetor.Engine.Tweens;
 using Halvetor.Engine.Ui;
+using Game.Strandel;
+using Halvetor.Data;
+using Halvetor.Framework;
+using Timer = Halvetor.Framework.Timer;
+using Halvetor.Panels;
 
-namespace Halvetor;
+namespace Halvetor.Garage;
 
 /// <summary>
 /// One car on a parking place: it earns coins in rounds and shows them rising above it, sits in a gift

@@ -1,6 +1,9 @@
 using Halvetor.Engine;
+using Halvetor.Data;
+using Halvetor.Framework;
+using Halvetor.Panels;
 
-namespace Halvetor;
+namespace Halvetor.Garage;
 
 // The panel stack and the events that open the panels.
 public sealed partial class UIManager
@@ -100,7 +103,7 @@ public sealed partial class UIManager
 
     public void ShowAUTOMergePanel()
     {
-        if (Open(AUTOMergePanel, true, nameof(AUTOMergePanel))) AUTOMergePanel!.GetComponent<Halvetor.AUTOMergePanel>()?.Init();
+        if (Open(AUTOMergePanel, true, nameof(AUTOMergePanel))) AUTOMergePanel!.GetComponent<Halvetor.Garage.AUTOMergePanel>()?.Init();
     }
 
     public void ShowNewUnlockPanel(int level) => Open(NewUnlockPanel, true, nameof(NewUnlockPanel));
@@ -108,14 +111,14 @@ public sealed partial class UIManager
     public void ShowUFOBonusPanel()
     {
         var type = (UFOType)GameRandom.Range(0, 3);
-        if (Open(UFOBonusPanel, false, nameof(UFOBonusPanel))) UFOBonusPanel!.GetComponent<Halvetor.UFOBonusPanel>()?.Init(type);
+        if (Open(UFOBonusPanel, false, nameof(UFOBonusPanel))) UFOBonusPanel!.GetComponent<Halvetor.Garage.UFOBonusPanel>()?.Init(type);
     }
 
     public void ShowFreeUpPanel(string carId, int level)
     {
         // without its panel the offer cannot be taken: it must not keep the board waiting for it
         if (!Open(FreeUpPanel, false, nameof(FreeUpPanel))) IsFreeUping = false;
-        else FreeUpPanel!.GetComponent<Halvetor.FreeUpPanel>()?.Init(carId, level);
+        else FreeUpPanel!.GetComponent<Halvetor.Garage.FreeUpPanel>()?.Init(carId, level);
     }
 
     public void ShowSpinWheelPanel() => Open(SpinWheelPanel, true, nameof(SpinWheelPanel));

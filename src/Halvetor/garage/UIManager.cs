@@ -2,8 +2,11 @@ using System.Collections;
 using System.Numerics;
 using Halvetor.Engine;
 using Halvetor.Engine.Ui;
+using Halvetor.Data;
+using Halvetor.Framework;
+using Halvetor.Panels;
 
-namespace Halvetor;
+namespace Halvetor.Garage;
 
 /// <summary>
 /// The manager of the garage scene, reached by every garage component through <see cref="Instance"/>:
@@ -282,7 +285,7 @@ public sealed partial class UIManager : Behaviour, IEarningsBoard, IGuideGarage,
     // the shown car and the current drone stand in the showcase
     private void ShowCarAndDroneModels()
     {
-        if (CarModelController?.GetComponent<Halvetor.CarModelController>() is not { } showcase) return;
+        if (CarModelController?.GetComponent<Halvetor.Garage.CarModelController>() is not { } showcase) return;
         if (StaticDatas.PlaneStaticDataDicByLevel.TryGetValue(UserData.ShowingCarLevel, out var car) && car.Id != null)
             showcase.UpdateCarModel(car.Id);
         showcase.UpdateDroneModel(UserData.CurrentDroneId);
@@ -384,7 +387,7 @@ public sealed partial class UIManager : Behaviour, IEarningsBoard, IGuideGarage,
 
     SceneObject? IGarageBoardHost.CarModelObject => CarModelController;
 
-    void IGarageBoardHost.UpdateCarModel(string carId) => CarModelController?.GetComponent<Halvetor.CarModelController>()?.UpdateCarModel(carId);
+    void IGarageBoardHost.UpdateCarModel(string carId) => CarModelController?.GetComponent<Halvetor.Garage.CarModelController>()?.UpdateCarModel(carId);
 
     // ---- the tutorial's requests ----
 

@@ -1,7 +1,9 @@
 using System.Globalization;
 using Halvetor.Engine;
+using Halvetor.Data;
+using Halvetor.Framework;
 
-namespace Halvetor;
+namespace Halvetor.Panels;
 
 /// <summary>Shows and removes the hint of a tutorial step in the loaded scene (the garage's or the fight's tutorial panel).</summary>
 public interface IGuideHintHost

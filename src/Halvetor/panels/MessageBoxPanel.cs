@@ -1,7 +1,8 @@
 using Halvetor.Engine;
 using Halvetor.Engine.Ui;
+using Halvetor.Framework;
 
-namespace Halvetor;
+namespace Halvetor.Panels;
 
 /// <summary>
 /// The one modal dialog: a message with OK, a reward (icon and amount) with OK, or a question with Yes

@@ -1,6 +1,7 @@
 using Halvetor.Engine.Rendering;
+using Halvetor.Framework;
 
-namespace Halvetor;
+namespace Halvetor.Panels;
 
 /// <summary>The layouts of the message box.</summary>
 public enum MessageBoxType

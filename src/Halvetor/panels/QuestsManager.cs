@@ -1,8 +1,10 @@
 using System.Globalization;
 using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
+using Halvetor.Data;
+using Halvetor.Framework;
 
-namespace Halvetor;
+namespace Halvetor.Panels;
 
 /// <summary>
 /// Daily quests and achievements: makes the missing quest records at start, reopens the daily quests on

@@ -2,8 +2,9 @@ using System.Numerics;
 using Halvetor.Engine;
 using Halvetor.Engine.Tweens;
 using Halvetor.Engine.Ui;
+using Halvetor.Framework;
 
-namespace Halvetor;
+namespace Halvetor.Panels;
 
 /// <summary>
 /// The garage's short text toast: any component shows a text on it by raising <see cref="Texts.EventShowTipMessage"/>.

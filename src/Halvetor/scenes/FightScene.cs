@@ -1,5 +1,7 @@
 using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
+using Halvetor.Data;
+using Halvetor.Framework;
 
 namespace Halvetor.Scenes;
 

@@ -3,6 +3,12 @@ using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
 using Halvetor.Engine.Ui;
 using static Halvetor.Scenes.SceneUi;
+using Halvetor.Ads;
+using Halvetor.Content;
+using Halvetor.Data;
+using Halvetor.Framework;
+using Halvetor.Garage;
+using Halvetor.Panels;
 
 namespace Halvetor.Scenes;
 

@@ -1,6 +1,11 @@
 using Game.Utils;
 using Halvetor.Engine;
 using Halvetor.Tests.Framework;
+using Halvetor.Ads;
+using Halvetor.Content;
+using Halvetor.Data;
+using Halvetor.Framework;
+using Halvetor.Panels;
 
 namespace Halvetor.Tests.Ads;
 

@@ -1,4 +1,6 @@
 using Halvetor.Tests.Framework;
+using Game.Strandel;
+using Halvetor.Framework;
 
 namespace Halvetor.Tests.Ads;
 

@@ -1,5 +1,7 @@
 using Halvetor.Engine;
 using Halvetor.Tests.Framework;
+using Halvetor.Ads;
+using Halvetor.Framework;
 
 namespace Halvetor.Tests.Ads;
 

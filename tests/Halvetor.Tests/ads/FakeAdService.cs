@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Halvetor.Ads;
 
 namespace Halvetor.Tests.Ads;
 

@@ -1,4 +1,7 @@
 using Halvetor.Engine;
+using Game.Strandel;
+using Halvetor.Ads;
+using Halvetor.Data;
 
 namespace Halvetor.Tests.Ads;
 

@@ -1,4 +1,9 @@
 using Halvetor.Engine;
+using Game.Strandel;
+using Halvetor.Ads;
+using Halvetor.Data;
+using Halvetor.Framework;
+using Halvetor.Panels;
 
 namespace Halvetor.Tests.Ads;
 

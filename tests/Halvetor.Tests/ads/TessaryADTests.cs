@@ -1,4 +1,6 @@
 using Halvetor.Engine;
+using Halvetor.Ads;
+using Halvetor.Data;
 
 namespace Halvetor.Tests.Ads;
 

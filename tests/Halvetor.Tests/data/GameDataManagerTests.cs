@@ -1,4 +1,7 @@
 using Halvetor.Engine;
+using Halvetor.Data;
+using Halvetor.Fight;
+using Halvetor.Framework;
 
 namespace Halvetor.Tests.Data;
 

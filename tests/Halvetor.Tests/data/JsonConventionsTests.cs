@@ -1,5 +1,6 @@
 using System.Numerics;
 using Newtonsoft.Json;
+using Halvetor.Data;
 
 namespace Halvetor.Tests.Data;
 

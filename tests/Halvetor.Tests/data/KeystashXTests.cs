@@ -1,5 +1,8 @@
 using Halvetor.Engine;
 using Newtonsoft.Json;
+using Game.Strandel;
+using Halvetor.Data;
+using Halvetor.Framework;
 
 namespace Halvetor.Tests.Data;
 

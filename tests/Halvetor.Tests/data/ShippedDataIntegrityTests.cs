@@ -1,6 +1,8 @@
 using System.Reflection;
 using Halvetor.Engine;
 using Newtonsoft.Json.Linq;
+using Halvetor.Data;
+using Halvetor.Framework;
 
 namespace Halvetor.Tests.Data;
 

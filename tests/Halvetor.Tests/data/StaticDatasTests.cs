@@ -1,3 +1,5 @@
+using Halvetor.Data;
+
 namespace Halvetor.Tests.Data;
 
 [Collection("Game")]

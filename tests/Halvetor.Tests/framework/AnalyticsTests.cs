@@ -1,5 +1,7 @@
 using Halvetor.Engine;
 using Newtonsoft.Json.Linq;
+using Game.Strandel;
+using Halvetor.Framework;
 
 namespace Halvetor.Tests.Framework;
 

@@ -1,5 +1,8 @@
 using Halvetor.Engine;
 using Halvetor.Engine.Audio;
+using Halvetor.Content;
+using Halvetor.Data;
+using Halvetor.Framework;
 
 namespace Halvetor.Tests.Framework;
 

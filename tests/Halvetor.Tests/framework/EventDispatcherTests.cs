@@ -1,4 +1,5 @@
 using Halvetor.Engine;
+using Halvetor.Framework;
 
 namespace Halvetor.Tests.Framework;
 

@@ -1,3 +1,5 @@
+using Halvetor.Framework;
+
 namespace Halvetor.Tests.Framework;
 
 [Collection("Game")]

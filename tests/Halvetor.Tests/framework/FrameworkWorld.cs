@@ -1,6 +1,7 @@
 using Game.Utils;
 using Halvetor.Engine;
 using Halvetor.Engine.Audio;
+using Halvetor.Framework;
 
 namespace Halvetor.Tests.Framework;
 

@@ -1,5 +1,7 @@
 using Game.Utils;
 using Halvetor.Engine;
+using Halvetor.Data;
+using Halvetor.Framework;
 
 namespace Halvetor.Tests.Framework;
 

@@ -1,3 +1,5 @@
+using Halvetor.Framework;
+
 namespace Halvetor.Tests.Framework;
 
 public class LayeringTests

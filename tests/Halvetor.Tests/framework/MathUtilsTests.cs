@@ -1,4 +1,5 @@
 using System.Globalization;
+using Halvetor.Framework;
 
 namespace Halvetor.Tests.Framework;
 

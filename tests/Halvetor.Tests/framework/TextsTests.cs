@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Reflection;
+using Halvetor.Data;
+using Halvetor.Framework;
 
 namespace Halvetor.Tests.Framework;
 

@@ -1,5 +1,7 @@
 using Game.Utils;
 using Halvetor.Engine;
+using Halvetor.Framework;
+using Timer = Halvetor.Framework.Timer;
 
 namespace Halvetor.Tests.Framework;
 

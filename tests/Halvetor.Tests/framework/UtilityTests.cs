@@ -1,4 +1,7 @@
 using Halvetor.Engine;
+using Game.Strandel;
+using Halvetor.Data;
+using Halvetor.Framework;
 
 namespace Halvetor.Tests.Framework;
 

@@ -1,4 +1,7 @@
 using Halvetor.Tests.Data.UserDataTests;
+using Halvetor.Data;
+using Halvetor.Framework;
+using Halvetor.Panels;
 
 namespace Halvetor.Tests.Panels;
 

@@ -2,6 +2,8 @@ using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
 using Halvetor.Scenes;
 using Halvetor.Tests.Garage.Screens;
+using Halvetor.Data;
+using Halvetor.Framework;
 
 namespace Halvetor.Tests.Scenes;
 

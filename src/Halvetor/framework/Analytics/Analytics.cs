@@ -1,6 +1,6 @@
 using Halvetor.Engine;
 
-namespace Halvetor;
+namespace Halvetor.Framework;
 
 /// <summary>
 /// The three analytics services of the game and the record of everything sent to them. On the desktop

@@ -1,4 +1,4 @@
-namespace Halvetor;
+namespace Halvetor.Framework;
 
 public enum AnalyticsService
 {

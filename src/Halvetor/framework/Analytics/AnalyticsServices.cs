@@ -1,4 +1,4 @@
-namespace Halvetor;
+namespace Halvetor.Framework;
 
 /// <summary>
 /// The first analytics service: named events with text pairs, the player's level, and level start,

@@ -1,7 +1,8 @@
 using System.Globalization;
 using Halvetor.Engine;
+using Halvetor.Data;
 
-namespace Halvetor;
+namespace Halvetor.Framework;
 
 /// <summary>
 /// What the desktop analytics services share: every call is kept by the recorder and, once a folder is

@@ -2,8 +2,9 @@ using System.Numerics;
 using Halvetor.Engine;
 using Halvetor.Engine.Tweens;
 using Halvetor.Engine.Ui;
+using Halvetor.Data;
 
-namespace Halvetor;
+namespace Halvetor.Framework;
 
 public enum ScrollDir_Tovra
 {

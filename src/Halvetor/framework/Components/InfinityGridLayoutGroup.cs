@@ -3,7 +3,7 @@ using System.Numerics;
 using Halvetor.Engine;
 using Halvetor.Engine.Ui;
 
-namespace Halvetor;
+namespace Halvetor.Framework;
 
 /// <summary>Fills a cell of the endless grid with the item of an index.</summary>
 public delegate void UpdateChildrenCallbackDelegate(int index, Transform trans);

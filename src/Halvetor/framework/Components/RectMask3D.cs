@@ -2,8 +2,9 @@ using System.Numerics;
 using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
 using Halvetor.Engine.Ui;
+using Game.Strandel;
 
-namespace Halvetor;
+namespace Halvetor.Framework;
 
 /// <summary>The stencil compare functions a masked model can use.</summary>
 public enum MaskType : byte

@@ -3,7 +3,7 @@ using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
 using Halvetor.Engine.Ui;
 
-namespace Halvetor;
+namespace Halvetor.Framework;
 
 /// <summary>At start, puts the renderer of its object on a sorting layer and order.</summary>
 public class ChangeSortingLayerAndOrder : Behaviour

@@ -3,8 +3,9 @@ using System.Numerics;
 using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
 using Halvetor.Engine.Ui;
+using Halvetor.Data;
 
-namespace Halvetor;
+namespace Halvetor.Framework;
 
 /// <summary>
 /// Fits an orthographic camera to the design width when the screen-fit mode is

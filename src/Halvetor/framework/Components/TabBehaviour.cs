@@ -2,7 +2,7 @@ using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
 using Halvetor.Engine.Ui;
 
-namespace Halvetor;
+namespace Halvetor.Framework;
 
 /// <summary>
 /// A tab strip: the selected tab's content is shown and its button and title take the selected look;

@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Halvetor.Engine.Rendering;
 
-namespace Halvetor;
+namespace Halvetor.Framework;
 
 /// <summary>
 /// One kind of instanced mesh: a mesh and material drawn at up to 1022 placements with one instanced

@@ -1,7 +1,7 @@
 using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
 
-namespace Halvetor;
+namespace Halvetor.Framework;
 
 /// <summary>A bullet whose meshes are drawn by the instanced draw tasks.</summary>
 public interface IDrawInstancedBullet

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Halvetor;
+namespace Halvetor.Framework;
 
 /// <summary>
 /// A dense array of fixed capacity whose elements keep a stable id. Adding is O(1); removing moves the

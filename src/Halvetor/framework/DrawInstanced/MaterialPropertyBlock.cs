@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Halvetor;
+namespace Halvetor.Framework;
 
 /// <summary>Per-draw shader values by property name: one value per placement of an instanced draw.</summary>
 public sealed class MaterialPropertyBlock

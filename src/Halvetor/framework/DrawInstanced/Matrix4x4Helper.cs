@@ -1,7 +1,7 @@
 using System.Numerics;
 using Halvetor.Engine;
 
-namespace Halvetor;
+namespace Halvetor.Framework;
 
 /// <summary>
 /// World-matrix arithmetic for instanced placements, in the engine's matrix layout (row vectors:

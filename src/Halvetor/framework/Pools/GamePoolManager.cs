@@ -2,7 +2,7 @@ using System.Numerics;
 using Halvetor.Engine;
 using Halvetor.Quendry;
 
-namespace Halvetor;
+namespace Halvetor.Framework;
 
 /// <summary>
 /// The game's one door to the pool store. A fight makes the pool "GameEntities" and the holder

@@ -3,8 +3,12 @@ using System.Text;
 using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
 using Halvetor.Engine.Ui;
+using Game.Strandel;
+using Halvetor.Data;
+using Halvetor.Framework;
+using Halvetor.Panels;
 
-namespace Halvetor;
+namespace Halvetor.Garage;
 
 /// <summary>
 /// Sells auto-merge time in packs of rising size, one per level: each press of the add button plays a

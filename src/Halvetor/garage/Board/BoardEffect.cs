@@ -2,7 +2,7 @@ using System.Numerics;
 using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
 
-namespace Halvetor;
+namespace Halvetor.Garage;
 
 /// <summary>
 /// A short burst on a place: a ring of sparks flies out and shrinks, then the object hides itself.

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Halvetor.Engine;
 
-namespace Halvetor;
+namespace Halvetor.Garage;
 
 /// <summary>Lays its object's children out in rows on the ground, in sibling order, centred on the object.</summary>
 public sealed class BoardGrid : Behaviour

@@ -3,7 +3,7 @@ using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
 using Halvetor.Engine.Ui;
 
-namespace Halvetor;
+namespace Halvetor.Garage;
 
 /// <summary>
 /// The board's canvas under the garage's screens: the pointer catcher that hands presses and drags to

@@ -2,7 +2,7 @@ using System.Numerics;
 using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
 
-namespace Halvetor;
+namespace Halvetor.Garage;
 
 /// <summary>A ray from the camera through a screen point, the inverse of <see cref="Camera.WorldToScreen"/>.</summary>
 public readonly record struct BoardRay(Vector3 Origin, Vector3 Direction)

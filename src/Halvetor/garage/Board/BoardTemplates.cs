@@ -1,8 +1,9 @@
 using System.Numerics;
 using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
+using Halvetor.Content;
 
-namespace Halvetor;
+namespace Halvetor.Garage;
 
 /// <summary>The templates of a parking place (its marker and effects) and of a car on the board.</summary>
 public static class BoardTemplates

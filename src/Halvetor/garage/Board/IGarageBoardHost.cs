@@ -1,7 +1,9 @@
 using System.Numerics;
 using Halvetor.Engine;
+using Halvetor.Data;
+using Halvetor.Framework;
 
-namespace Halvetor;
+namespace Halvetor.Garage;
 
 /// <summary>
 /// The garage scene as the board and its cars see it. The garage's manager installs itself in

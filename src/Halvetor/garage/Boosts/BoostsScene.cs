@@ -3,8 +3,12 @@ using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
 using Halvetor.Engine.Ui;
 using static Halvetor.Scenes.SceneUi;
+using Halvetor.Content;
+using Halvetor.Data;
+using Halvetor.Framework;
+using Halvetor.Scenes;
 
-namespace Halvetor;
+namespace Halvetor.Garage;
 
 /// <summary>Captions of the boost panels, the UFO's reward and the showcase.</summary>
 public static class BoostLabels

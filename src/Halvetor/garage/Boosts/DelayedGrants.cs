@@ -1,6 +1,10 @@
 using Halvetor.Engine;
+using Game.Strandel;
+using Halvetor.Data;
+using Halvetor.Framework;
+using Timer = Halvetor.Framework.Timer;
 
-namespace Halvetor;
+namespace Halvetor.Garage;
 
 /// <summary>
 /// Currency rewards paid a moment after their video, while their icons fly to the counters. The wait runs

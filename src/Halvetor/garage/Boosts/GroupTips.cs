@@ -1,8 +1,10 @@
 using System.Globalization;
 using Halvetor.Engine;
 using Halvetor.Engine.Ui;
+using Halvetor.Data;
+using Halvetor.Framework;
 
-namespace Halvetor;
+namespace Halvetor.Garage;
 
 /// <summary>The main screen's boost tips: the earning speed and earnings factors while either is above 1.</summary>
 public sealed class GroupTips : Behaviour

@@ -1,8 +1,11 @@
 using System.Globalization;
 using Halvetor.Engine;
 using Halvetor.Engine.Ui;
+using Game.Strandel;
+using Halvetor.Data;
+using Halvetor.Framework;
 
-namespace Halvetor;
+namespace Halvetor.Garage;
 
 /// <summary>
 /// Sells earning speed: <see cref="StaticDatas.SpeedUpOnceAddTime"/> seconds more for a rewarded video or

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
+using Game.Strandel;
+using Halvetor.Data;
+using Halvetor.Framework;
 
-namespace Halvetor;
+namespace Halvetor.Garage;
 
 /// <summary>
 /// One platform of the car library's carousel with a car's model on it, on the interface layer. Cars the

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
+using Halvetor.Data;
+using Halvetor.Framework;
 
-namespace Halvetor;
+namespace Halvetor.Garage;
 
 /// <summary>
 /// The main screen's showcase: the player's shown car and current drone as 3D models. A super car the

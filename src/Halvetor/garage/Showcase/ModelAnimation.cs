@@ -1,7 +1,9 @@
 using System.Numerics;
 using Halvetor.Engine;
+using Halvetor.Data;
+using Halvetor.Framework;
 
-namespace Halvetor;
+namespace Halvetor.Garage;
 
 /// <summary>
 /// A shown model's own animation: a slow turn with a gentle float. Models carry it switched off; a super

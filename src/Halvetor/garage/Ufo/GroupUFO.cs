@@ -1,7 +1,10 @@
 using Halvetor.Engine;
 using Halvetor.Engine.Ui;
+using Halvetor.Content;
+using Halvetor.Data;
+using Halvetor.Framework;
 
-namespace Halvetor;
+namespace Halvetor.Garage;
 
 /// <summary>
 /// Sends a UFO over the garage every <see cref="StaticDatas.UFOSpawnInterval"/> seconds of game time, counted

@@ -2,8 +2,11 @@ using System.Globalization;
 using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
 using Halvetor.Engine.Ui;
+using Game.Strandel;
+using Halvetor.Data;
+using Halvetor.Framework;
 
-namespace Halvetor;
+namespace Halvetor.Garage;
 
 /// <summary>
 /// The UFO's reward, opened outside the panel stack when the UFO is tapped: golden gift boxes, two hours

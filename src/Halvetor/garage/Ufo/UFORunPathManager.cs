@@ -2,7 +2,7 @@ using System.Numerics;
 using Halvetor.Engine;
 using Halvetor.Engine.Tweens;
 
-namespace Halvetor;
+namespace Halvetor.Garage;
 
 /// <summary>
 /// The UFO's way over the garage: a Catmull-Rom curve through the way points, walked there and back.

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Text;
 using Halvetor.Engine;
+using Halvetor.Data;
+using Halvetor.Framework;
 
 namespace Halvetor.Tests.Data.Config;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Reflection;
+using Halvetor.Data;
 
 namespace Halvetor.Tests.Data.Config;
 

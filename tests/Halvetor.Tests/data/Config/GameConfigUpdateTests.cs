@@ -1,4 +1,6 @@
 using Halvetor.Engine;
+using Game.Strandel;
+using Halvetor.Data;
 
 namespace Halvetor.Tests.Data.Config;
 

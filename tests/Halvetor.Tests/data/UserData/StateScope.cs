@@ -1,4 +1,8 @@
 using Halvetor.Engine;
+using Halvetor.Data;
+using Halvetor.Fight;
+using Halvetor.Framework;
+using Halvetor.Panels;
 
 namespace Halvetor.Tests.Data.UserDataTests;
 

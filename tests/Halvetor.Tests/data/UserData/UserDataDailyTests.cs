@@ -1,3 +1,6 @@
+using Halvetor.Data;
+using Halvetor.Framework;
+
 namespace Halvetor.Tests.Data.UserDataTests;
 
 [Collection("Game")]

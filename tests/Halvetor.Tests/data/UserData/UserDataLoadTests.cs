@@ -1,4 +1,6 @@
 using Halvetor.Engine;
+using Halvetor.Data;
+using Halvetor.Framework;
 
 namespace Halvetor.Tests.Data.UserDataTests;
 

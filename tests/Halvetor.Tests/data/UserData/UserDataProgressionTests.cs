@@ -1,4 +1,7 @@
 using System.Numerics;
+using Halvetor.Data;
+using Halvetor.Framework;
+using Halvetor.Panels;
 
 namespace Halvetor.Tests.Data.UserDataTests;
 

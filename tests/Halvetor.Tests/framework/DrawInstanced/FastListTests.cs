@@ -1,5 +1,6 @@
 using System.Numerics;
 using Halvetor.Engine;
+using Halvetor.Framework;
 
 namespace Halvetor.Tests.Framework;
 

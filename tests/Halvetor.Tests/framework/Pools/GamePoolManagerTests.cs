@@ -1,6 +1,7 @@
 using System.Numerics;
 using Halvetor.Engine;
 using Halvetor.Quendry;
+using Halvetor.Framework;
 
 namespace Halvetor.Tests.Framework;
 

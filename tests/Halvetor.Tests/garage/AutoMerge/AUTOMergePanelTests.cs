@@ -1,5 +1,8 @@
 using Halvetor.Engine;
 using Halvetor.Tests.Garage.Boosts;
+using Halvetor.Data;
+using Halvetor.Framework;
+using Halvetor.Garage;
 
 namespace Halvetor.Tests.Garage.AutoMerge;
 

@@ -1,5 +1,7 @@
 using Halvetor.Engine;
 using Xunit;
+using Halvetor.Framework;
+using Halvetor.Garage;
 
 namespace Halvetor.Tests.Garage.Board;
 

@@ -1,6 +1,10 @@
 using System.Numerics;
 using Halvetor.Engine.Ui;
 using Xunit;
+using Halvetor.Data;
+using Halvetor.Framework;
+using Halvetor.Garage;
+using Plane = Halvetor.Garage.Plane;
 
 namespace Halvetor.Tests.Garage.Board;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Halvetor.Tests.Garage.Screens;
 using Xunit;
+using Halvetor.Data;
+using Halvetor.Garage;
 
 namespace Halvetor.Tests.Garage.Board;
 

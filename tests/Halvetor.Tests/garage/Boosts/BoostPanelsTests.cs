@@ -1,4 +1,7 @@
 using Halvetor.Engine;
+using Halvetor.Data;
+using Halvetor.Framework;
+using Halvetor.Garage;
 
 namespace Halvetor.Tests.Garage.Boosts;
 

@@ -1,4 +1,8 @@
 using Halvetor.Engine;
+using Halvetor.Ads;
+using Halvetor.Data;
+using Halvetor.Framework;
+using Halvetor.Garage;
 
 namespace Halvetor.Tests.Garage.Boosts;
 

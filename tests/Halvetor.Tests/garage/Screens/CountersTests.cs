@@ -1,6 +1,9 @@
 using System.Numerics;
 using Halvetor.Engine;
 using Halvetor.Engine.Ui;
+using Halvetor.Data;
+using Halvetor.Framework;
+using Halvetor.Garage;
 
 namespace Halvetor.Tests.Garage.Screens;
 

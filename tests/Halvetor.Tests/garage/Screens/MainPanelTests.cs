@@ -1,5 +1,8 @@
 using Halvetor.Engine;
 using Halvetor.Engine.Ui;
+using Halvetor.Data;
+using Halvetor.Framework;
+using Halvetor.Garage;
 
 namespace Halvetor.Tests.Garage.Screens;
 

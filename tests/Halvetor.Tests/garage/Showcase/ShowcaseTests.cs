@@ -1,6 +1,11 @@
 using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
 using Halvetor.Tests.Garage.Boosts;
+using Game.Strandel;
+using Halvetor.Content;
+using Halvetor.Data;
+using Halvetor.Framework;
+using Halvetor.Garage;
 
 namespace Halvetor.Tests.Garage.Showcase;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Halvetor.Engine;
 using Halvetor.Tests.Garage.Boosts;
+using Halvetor.Data;
+using Halvetor.Framework;
+using Halvetor.Garage;
 
 namespace Halvetor.Tests.Garage.Ufo;
 

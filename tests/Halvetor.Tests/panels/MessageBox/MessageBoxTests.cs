@@ -1,6 +1,9 @@
 using Halvetor.Engine.Rendering;
 using Halvetor.Engine.Ui;
 using Halvetor.Tests.Garage.Screens;
+using Halvetor.Data;
+using Halvetor.Framework;
+using Halvetor.Panels;
 
 namespace Halvetor.Tests.Panels.MessageBox;
 
