@@ -2,7 +2,8 @@ using System.Numerics;
 using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
 using Halvetor.Engine.Ui;
-using static Halvetor.Scenes.SceneUi;
+using static Halvetor.Framework.SceneUi;
+using static Halvetor.Framework.Palette;
 using Halvetor.Ads;
 using Halvetor.Content;
 using Halvetor.Data;
@@ -58,13 +59,6 @@ public static class MainScene
         EasyDiamondMove.RegisterTemplate(engine);
     }
 
-    private static readonly Color Blue = new(0.26f, 0.55f, 0.95f);
-    private static readonly Color Orange = new(1f, 0.55f, 0.16f);
-    private static readonly Color Red = new(0.9f, 0.26f, 0.24f);
-    private static readonly Color Green = new(0.25f, 0.75f, 0.4f);
-    private static readonly Color Purple = new(0.6f, 0.4f, 0.9f);
-    private static readonly Color Teal = new(0.15f, 0.7f, 0.75f);
-    private static readonly Color Bar = new(0.1f, 0.12f, 0.2f, 0.72f);
 
     private static void Build(GameEngine engine)
     {
@@ -278,15 +272,6 @@ public static class MainScene
         return cover;
     }
 
-    /// <summary>A hidden full-screen dialog: a dim backdrop that takes every tap, and a window.</summary>
-    private static (SceneObject Panel, SceneObject Window) Dialog(SceneObject canvas, string name, Vector2 size)
-    {
-        var panel = Fill(canvas, name, active: false);
-        Image(panel, null, new Color(0, 0, 0, 0.6f));
-        var window = Rect(panel, "Window", new Vector2(0.5f), new Vector2(0.5f), size, new Vector2(0, 40));
-        Image(window, Sprites.RoundRectPath, Cream);
-        return (panel, window);
-    }
 
     private static OfflineEarningPanel BuildOfflinePanel(SceneObject canvas)
     {
@@ -324,7 +309,7 @@ public static class MainScene
         box.BtnOK = ok.Obj;
         box.BtnYes = Button(window, "BtnYes", new Vector2(0.5f, 0f), new Vector2(260, 110), new Vector2(-160, 100), Green, GarageLabels.Yes, 46, () => box.OnClickYes()).Obj;
         box.BtnNo = Button(window, "BtnNo", new Vector2(0.5f, 0f), new Vector2(260, 110), new Vector2(160, 100), Red, GarageLabels.No, 46, () => box.OnClickNo()).Obj;
-        Button(window, "BtnClose", new Vector2(1f, 1f), new Vector2(80, 80), new Vector2(-30, -30), new Color(0.55f, 0.55f, 0.6f), "X", 44, () => box.OnClickClose());
+        Button(window, "BtnClose", new Vector2(1f, 1f), new Vector2(80, 80), new Vector2(-30, -30), Grey, "X", 44, () => box.OnClickClose());
         panel.AddComponent(box);
         return box;
     }

@@ -2,7 +2,8 @@ using System.Numerics;
 using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
 using Halvetor.Engine.Ui;
-using static Halvetor.Scenes.SceneUi;
+using static Halvetor.Framework.SceneUi;
+using static Halvetor.Framework.Palette;
 using Halvetor.Content;
 using Halvetor.Data;
 using Halvetor.Framework;
@@ -40,11 +41,6 @@ public static class BoostLabels
 /// </summary>
 public static class BoostsScene
 {
-    private static readonly Color Purple = new(0.6f, 0.4f, 0.9f);
-    private static readonly Color Green = new(0.25f, 0.75f, 0.4f);
-    private static readonly Color Grey = new(0.55f, 0.55f, 0.6f);
-    private static readonly Color Teal = new(0.15f, 0.7f, 0.75f);
-    private static readonly Color Gold = new(0.85f, 0.55f, 0.05f);
 
     public static void Build(UIManager manager, SceneObject canvas)
     {
@@ -76,15 +72,6 @@ public static class BoostsScene
         manager.CarModelController = BuildShowcase(engine);
     }
 
-    private static (SceneObject Panel, SceneObject Window) Dialog(SceneObject canvas, string name, Vector2 size, string title)
-    {
-        var panel = Fill(canvas, name, active: false);
-        Image(panel, null, new Color(0, 0, 0, 0.6f));
-        var window = Rect(panel, "Window", new Vector2(0.5f), new Vector2(0.5f), size, new Vector2(0, 40));
-        Image(window, Sprites.RoundRectPath, Cream);
-        Label(window, "TextTitle", title, 60, Ink, new Vector2(0.5f, 1f), new Vector2(size.X - 120, 90), new Vector2(0, -75));
-        return (panel, window);
-    }
 
     private static Text Line(SceneObject parent, string name, float size, Color color, Vector2 anchor, Vector2 box, Vector2? position = null, bool rich = false)
     {
@@ -112,8 +99,6 @@ public static class BoostsScene
         return image;
     }
 
-    private static void CloseX(SceneObject window, Action onClick) =>
-        Button(window, "BtnClose", new Vector2(1f, 1f), new Vector2(80, 80), new Vector2(-30, -30), Grey, "X", 44, onClick);
 
     // ---- speed-up ----
 

@@ -4,14 +4,11 @@ using Halvetor.Engine.Rendering;
 using Halvetor.Engine.Ui;
 using Halvetor.Content;
 
-namespace Halvetor.Scenes;
+namespace Halvetor.Framework;
 
 /// <summary>Small helpers for building screens in code: placed rectangles, images, texts and buttons.</summary>
-internal static class SceneUi
+public static class SceneUi
 {
-    public static readonly Color Ink = new(0.16f, 0.18f, 0.26f);
-    public static readonly Color Cream = new(1f, 0.98f, 0.92f);
-
     /// <summary>A rectangle anchored at one point of its parent (or stretched between two), placed by its pivot.</summary>
     public static SceneObject Rect(SceneObject parent, string name, Vector2 anchor, Vector2 pivot, Vector2 size, Vector2 position, bool active = true)
     {
@@ -68,4 +65,23 @@ internal static class SceneUi
         Image(o, Sprites.CirclePath, color, raycast: false);
         return o;
     }
+
+    /// <summary>
+    /// A hidden full-screen dialog: a dim backdrop that takes every tap and a cream window, with a title
+    /// at its top when one is given. The panel's behaviour goes on the returned panel object.
+    /// </summary>
+    public static (SceneObject Panel, SceneObject Window) Dialog(SceneObject canvas, string name, Vector2 size, string? title = null)
+    {
+        var panel = Fill(canvas, name, active: false);
+        Image(panel, null, Palette.Backdrop);
+        var window = Rect(panel, "Window", new Vector2(0.5f), new Vector2(0.5f), size, new Vector2(0, 40));
+        Image(window, Sprites.RoundRectPath, Palette.Cream);
+        if (title != null)
+            Label(window, "TextTitle", title, 60, Palette.Ink, new Vector2(0.5f, 1f), new Vector2(size.X - 120, 90), new Vector2(0, -75));
+        return (panel, window);
+    }
+
+    /// <summary>The grey close cross in a dialog window's top-right corner.</summary>
+    public static void CloseX(SceneObject window, Action onClick) =>
+        Button(window, "BtnClose", new Vector2(1f, 1f), new Vector2(80, 80), new Vector2(-30, -30), Palette.Grey, "X", 44, onClick);
 }
