@@ -2,12 +2,6 @@ using System.Numerics;
 
 namespace Halvetor.Engine.Raylib;
 
-/// <summary>The game's viewport inside the window, in window pixels.</summary>
-public readonly record struct Viewport(int X, int Y, int Width, int Height)
-{
-    public Vector2 Size => new(Width, Height);
-}
-
 /// <summary>
 /// Fits the portrait game screen into a window of any shape: the largest rectangle of the game's
 /// aspect, centred, with black bars on the two other sides.

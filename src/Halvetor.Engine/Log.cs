@@ -1,9 +1,5 @@
 namespace Halvetor.Engine;
 
-public enum LogLevel { Info, Warning, Error }
-
-public readonly record struct LogEntry(LogLevel Level, string Message);
-
 /// <summary>
 /// The game's log: information, warnings and errors go to the console, to a log file in the
 /// data folder once one is opened, and to any listeners (tests read entries through them).
@@ -68,27 +64,4 @@ public static class Log
             file = null;
         }
     }
-}
-
-/// <summary>Collects log entries while alive; used by tests to assert exact texts.</summary>
-public sealed class LogCapture : IDisposable
-{
-    private readonly List<LogEntry> entries = new();
-
-    public LogCapture() => Log.Written += OnWritten;
-
-    public IReadOnlyList<LogEntry> Entries
-    {
-        get { lock (entries) return entries.ToArray(); }
-    }
-
-    public IEnumerable<string> Messages(LogLevel level) =>
-        Entries.Where(e => e.Level == level).Select(e => e.Message);
-
-    private void OnWritten(LogEntry e)
-    {
-        lock (entries) entries.Add(e);
-    }
-
-    public void Dispose() => Log.Written -= OnWritten;
 }

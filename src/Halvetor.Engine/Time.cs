@@ -2,26 +2,6 @@ using System.Diagnostics;
 
 namespace Halvetor.Engine;
 
-/// <summary>Where real time comes from: the system clock in the window, a manual clock in tests.</summary>
-public interface IClock
-{
-    /// <summary>Seconds since an arbitrary start, monotonic.</summary>
-    double Seconds { get; }
-}
-
-public sealed class SystemClock : IClock
-{
-    private readonly Stopwatch watch = Stopwatch.StartNew();
-    public double Seconds => watch.Elapsed.TotalSeconds;
-}
-
-public sealed class ManualClock : IClock
-{
-    private long ticks;
-    public double Seconds => Interlocked.Read(ref ticks) / (double)TimeSpan.TicksPerSecond;
-    public void Advance(double seconds) => Interlocked.Add(ref ticks, (long)Math.Round(seconds * TimeSpan.TicksPerSecond));
-}
-
 /// <summary>
 /// The clocks of the running engine. Game time is scaled by <see cref="Scale"/> and stands still at 0;
 /// real time always runs. Both start at 0 when the engine starts.

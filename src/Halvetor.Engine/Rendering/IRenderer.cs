@@ -2,50 +2,6 @@ using System.Numerics;
 
 namespace Halvetor.Engine.Rendering;
 
-/// <summary>An axis-aligned rectangle in pixels of the game screen, origin top left.</summary>
-public readonly record struct RectF(float X, float Y, float Width, float Height)
-{
-    public float Right => X + Width;
-    public float Bottom => Y + Height;
-    public Vector2 Center => new(X + Width / 2, Y + Height / 2);
-    public bool Contains(Vector2 p) => p.X >= X && p.X <= Right && p.Y >= Y && p.Y <= Bottom;
-
-    public RectF Intersect(RectF o)
-    {
-        var x = MathF.Max(X, o.X);
-        var y = MathF.Max(Y, o.Y);
-        var r = MathF.Min(Right, o.Right);
-        var b = MathF.Min(Bottom, o.Bottom);
-        return new RectF(x, y, MathF.Max(0, r - x), MathF.Max(0, b - y));
-    }
-}
-
-/// <summary>What a camera sees: its pose and lens.</summary>
-public readonly record struct CameraView(Vector3 Position, Vector3 Target, Vector3 Up, float FieldOfView, float Near, float Far, bool Orthographic = false, float OrthoSize = 5f);
-
-/// <summary>A directional light and the ambient light of a scene.</summary>
-public readonly record struct LightSetup(Vector3 Direction, Color Light, Color Ambient);
-
-/// <summary>Measures text the way the renderer will draw it.</summary>
-public interface ITextMeasurer
-{
-    /// <summary>Width and height in pixels of one line of text at a font size in pixels.</summary>
-    Vector2 Measure(string text, float fontSize);
-}
-
-/// <summary>
-/// A stand-in measurer for headless runs: CJK and full-width characters are square, others half as wide.
-/// </summary>
-public sealed class ApproximateTextMeasurer : ITextMeasurer
-{
-    public Vector2 Measure(string text, float fontSize)
-    {
-        float w = 0;
-        foreach (var ch in text) w += ch >= 0x2E80 ? fontSize : fontSize * 0.55f;
-        return new Vector2(w, fontSize);
-    }
-}
-
 /// <summary>The backend's drawing surface. The engine calls it in its drawing phase: 3D first, then the UI.</summary>
 public interface IRenderer
 {

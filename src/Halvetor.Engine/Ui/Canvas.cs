@@ -2,15 +2,6 @@ using System.Numerics;
 
 namespace Halvetor.Engine.Ui;
 
-/// <summary>Which side of the screen a canvas's reference resolution is fitted to.</summary>
-public enum CanvasMatch
-{
-    /// <summary>The reference width fills the screen width; the height follows the screen's aspect.</summary>
-    FitWidth,
-    /// <summary>The reference height fills the screen height; the width follows the screen's aspect.</summary>
-    FitHeight,
-}
-
 /// <summary>
 /// The root of a UI tree, on a root object with a rect transform. It covers the whole screen: its
 /// rectangle is the screen divided by <see cref="ScaleFactor"/>, so elements laid out for the reference
@@ -57,22 +48,4 @@ public sealed class Canvas : Behaviour
     }
 
     protected override void OnDisable() => Engine.Ui.RemoveCanvas(this);
-}
-
-/// <summary>
-/// Settings for an element and everything below it: the alpha multiplies down the tree, and a group
-/// that is not interactable or does not block raycasts makes its whole subtree so.
-/// </summary>
-public sealed class CanvasGroup : Behaviour
-{
-    private float alpha = 1f;
-
-    public float Alpha
-    {
-        get => alpha;
-        set => alpha = Math.Clamp(value, 0f, 1f);
-    }
-
-    public bool Interactable { get; set; } = true;
-    public bool BlocksRaycasts { get; set; } = true;
 }

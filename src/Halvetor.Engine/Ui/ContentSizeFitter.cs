@@ -2,14 +2,6 @@ using System.Numerics;
 
 namespace Halvetor.Engine.Ui;
 
-public enum FitMode
-{
-    /// <summary>The size on that axis is left as set.</summary>
-    Unconstrained,
-    /// <summary>The size on that axis is what the element's layout group needs for its children.</summary>
-    PreferredSize,
-}
-
 /// <summary>
 /// Sizes its element to the layout group on the same object (a list's content grows with its items),
 /// in the layout pass before the group places the children. Without a layout group it does nothing.

@@ -1,8 +1,5 @@
 namespace Halvetor.Engine.Ui;
 
-/// <summary>A piece of text in one colour; a null colour is the text's own colour.</summary>
-public readonly record struct TextRun(string Text, Color? Color);
-
 /// <summary>
 /// Reads the colour tags of a text: &lt;color=#RRGGBB&gt;, &lt;color=#RRGGBBAA&gt; (quotes allowed) or a
 /// few colour names, closed by &lt;/color&gt; and nestable. Bold, italic and size tags are removed (they do

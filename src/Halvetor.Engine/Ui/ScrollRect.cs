@@ -3,17 +3,6 @@ using Halvetor.Engine.Rendering;
 
 namespace Halvetor.Engine.Ui;
 
-/// <summary>How far a scroll view's content may move.</summary>
-public enum ScrollMovement
-{
-    /// <summary>Anywhere.</summary>
-    Unrestricted,
-    /// <summary>Beyond its bounds while dragged, springing back when let go.</summary>
-    Elastic,
-    /// <summary>Never beyond its bounds.</summary>
-    Clamped,
-}
-
 /// <summary>
 /// A scroll view: dragging anywhere on it moves its <see cref="Content"/> inside the viewport (its own
 /// rectangle unless <see cref="Viewport"/> is set; the content is a child of the viewport). After a

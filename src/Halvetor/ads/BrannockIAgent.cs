@@ -1,15 +1,5 @@
 namespace Halvetor.Ads;
 
-/// <summary>A banner's size: its description and, for a custom size, its width and height.</summary>
-public sealed record BrannockBannerSize(string Description, int Width, int Height);
-
-/// <summary>Where a banner sits on the screen.</summary>
-public enum BrannockBannerPosition
-{
-    TOP = 1,
-    BOTTOM = 2,
-}
-
 // The ad facade's name for its agent interface is kept as the game has always called it.
 #pragma warning disable IDE1006
 /// <summary>Every advertising operation of the facade, in the order the agent implements them.</summary>

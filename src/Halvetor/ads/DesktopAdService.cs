@@ -247,10 +247,3 @@ public sealed class DesktopAdService : IAdService
         protected override void OnDestroyed() => service.Callbacks.Dispose();
     }
 }
-
-/// <summary>The two kinds of video the desktop service shows.</summary>
-public enum AdKind
-{
-    Rewarded,
-    FullScreen,
-}

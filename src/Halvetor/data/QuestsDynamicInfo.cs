@@ -1,14 +1,5 @@
 namespace Halvetor.Data;
 
-/// <summary>Where a quest stands.</summary>
-public enum QuestsState
-{
-    Unaccept = 0,
-    Doing = 1,
-    Finished = 2,
-    Rewarded = 3,
-}
-
 /// <summary>
 /// The saved progress of one quest. The quest's definition is saved inside the record and used as read
 /// back, so a changed quest table does not reach quests already saved.

@@ -2,16 +2,6 @@ using System.Numerics;
 
 namespace Halvetor.Data;
 
-/// <summary>The garage board as the earning rules see it, while the garage scene runs.</summary>
-public interface IEarningsBoard
-{
-    /// <summary>The car of every place that has one, in the board's place order, with whether it is still in its gift box.</summary>
-    IEnumerable<(PlaneStaticData Car, bool IsBoxing)> ParkedCars { get; }
-
-    /// <summary>The garage's UFO earnings bonus runs.</summary>
-    bool IsUFOEarningUp { get; }
-}
-
 /// <summary>
 /// The outside services the saved state and its rules call: analytics, the launcher's timer, the garage's
 /// board and its flying rewards. Each is installed by its owner once it exists (the analytics bridge, the

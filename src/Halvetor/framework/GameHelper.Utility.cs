@@ -4,13 +4,6 @@ using Halvetor.Framework;
 
 namespace Game.Strandel;
 
-/// <summary>The modules that open with the fight level.</summary>
-public enum ModuleType
-{
-    Drone = 0,
-    Crazy = 1,
-}
-
 public static partial class GameHelper
 {
     /// <summary>The game's layers by name; every object starts on "Default".</summary>

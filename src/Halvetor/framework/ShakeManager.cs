@@ -2,38 +2,6 @@ using Halvetor.Data;
 
 namespace Halvetor.Framework;
 
-public enum HapticImpact
-{
-    Light = 1,
-    Medium = 2,
-    Heavy = 3,
-}
-
-/// <summary>The device's haptics: single light, medium and heavy impacts, nothing else.</summary>
-public interface IHaptics
-{
-    void Impact(HapticImpact impact);
-}
-
-/// <summary>Desktops have no haptics: impacts are recorded and otherwise ignored.</summary>
-public sealed class DesktopHaptics : IHaptics
-{
-    private readonly List<HapticImpact> impacts = new();
-
-    public IReadOnlyList<HapticImpact> Impacts
-    {
-        get
-        {
-            lock (impacts) return impacts.ToArray();
-        }
-    }
-
-    public void Impact(HapticImpact impact)
-    {
-        lock (impacts) impacts.Add(impact);
-    }
-}
-
 /// <summary>
 /// One pending haptic impact that any code may ask for and that the launcher plays at its haptic tick,
 /// so that the device buzzes at most once per tick. A later request before the tick replaces an earlier one.

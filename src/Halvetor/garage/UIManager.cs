@@ -420,11 +420,3 @@ public sealed partial class UIManager : Behaviour, IEarningsBoard, IGuideGarage,
     private static void NotBuilt(string panel) =>
         Log.Info($"The garage has no {panel} yet; its request is ignored.");
 }
-
-/// <summary>What the UFO's bonus pays.</summary>
-public enum UFOType
-{
-    GoldenBox = 0,
-    Coin = 1,
-    Diamond = 2,
-}

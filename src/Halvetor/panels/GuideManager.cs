@@ -5,26 +5,6 @@ using Halvetor.Framework;
 
 namespace Halvetor.Panels;
 
-/// <summary>Shows and removes the hint of a tutorial step in the loaded scene (the garage's or the fight's tutorial panel).</summary>
-public interface IGuideHintHost
-{
-    /// <summary>Shows the step's hint and binds its pass-through to the step's anchor.</summary>
-    void TriggerGuide(GuideInfo info);
-
-    /// <summary>Removes the hint shown, whichever step it belongs to.</summary>
-    void FinishedGuide();
-}
-
-/// <summary>What the tutorial asks of the garage.</summary>
-public interface IGuideGarage
-{
-    /// <summary>Starts the fight as if the fight button were pressed.</summary>
-    void StartFight();
-
-    /// <summary>Puts a car of <paramref name="level"/> inside a gift box on the first empty place, appearing with <paramref name="appearAnimation"/>.</summary>
-    void CreateBoxedCar(int level, string appearAnimation, string boxSpritePath);
-}
-
 /// <summary>
 /// The tutorial: a table of steps, each started by some reported events and finished by others. Every
 /// part of the game reports what the player just did through <see cref="OnGuideEvent"/>; the step

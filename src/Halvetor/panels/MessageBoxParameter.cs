@@ -3,19 +3,6 @@ using Halvetor.Framework;
 
 namespace Halvetor.Panels;
 
-/// <summary>The layouts of the message box.</summary>
-public enum MessageBoxType
-{
-    /// <summary>A text and an OK button.</summary>
-    Message = 0,
-
-    /// <summary>A reward picture with its count.</summary>
-    Reward = 1,
-
-    /// <summary>A question with yes and no.</summary>
-    YesNo = 2,
-}
-
 /// <summary>What the message box shows; the argument of <see cref="Texts.EventShowMessageBoxPanel"/>.</summary>
 public class MessageBoxParameter
 {

@@ -6,19 +6,6 @@ using Halvetor.Data;
 
 namespace Halvetor.Framework;
 
-public enum ScrollDir_Tovra
-{
-    Horizontal = 0,
-    Vertical = 1,
-}
-
-public enum ScrollType
-{
-    None = 0,
-    /// <summary>Centre on the player's showing car (or the trial car) whenever the view is shown.</summary>
-    ShowingCar = 1,
-}
-
 /// <summary>
 /// A snapping scroll view, on the scroll view's object: after a drag the content glides so that the
 /// child nearest the centre sits in the centre, and children grow towards the centre. The centre

@@ -5,9 +5,6 @@ using Halvetor.Engine.Ui;
 
 namespace Halvetor.Framework;
 
-/// <summary>Fills a cell of the endless grid with the item of an index.</summary>
-public delegate void UpdateChildrenCallbackDelegate(int index, Transform trans);
-
 /// <summary>
 /// A recycling grid on a scroll view's content (the scroll view is the content's parent): a fixed set
 /// of cells shows a list of any length. Cells that scroll out at one edge move to the other edge and
@@ -217,9 +214,4 @@ public class InfinityGridLayoutGroup : Behaviour
     private static Vector3 ViewWorld(RectTransform view, Vector2 local) => Vector3.Transform(new Vector3(local, 0), view.WorldMatrix);
 
     protected override void OnDestroyed() => scrollRect?.OnValueChanged.Remove(ScrollCallback);
-}
-
-internal static class RectPoints
-{
-    public static Vector2 LocalXY(this Transform t) => new(t.LocalPosition.X, t.LocalPosition.Y);
 }

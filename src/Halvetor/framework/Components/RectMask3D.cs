@@ -6,13 +6,6 @@ using Game.Strandel;
 
 namespace Halvetor.Framework;
 
-/// <summary>The stencil compare functions a masked model can use.</summary>
-public enum MaskType : byte
-{
-    Equal = 3,
-    Always = 8,
-}
-
 /// <summary>
 /// Clips 3D models below a UI rect to that rect (besides clipping the UI as any rect mask does): a
 /// quad "Mask3D" over the rect writes <see cref="id"/> into the stencil, and models whose
@@ -63,39 +56,5 @@ public class RectMask3D : RectMask
         m_Mask3D!.Transform.LocalPosition = Vector3.Zero;
         m_Mask3D.Transform.LocalScale = new Vector3(size.X, size.Y, 0);
         m_Mask3D.GetComponent<MeshRenderer>()?.MaterialInstance.SetInt("_ID", m_ID);
-    }
-}
-
-/// <summary>
-/// On a 3D model inside a masked rect: writes the stencil id to compare with and the compare function
-/// into the materials of every renderer of the model (switched on or not), each on its own copy.
-/// </summary>
-public class RectItem3D : Behaviour
-{
-    /// <summary>The stencil value to compare with.</summary>
-    public int m_ID = 1;
-    public MaskType m_Type = MaskType.Always;
-
-    public MaskType type
-    {
-        get => m_Type;
-        set
-        {
-            if (m_Type == value) return;
-            m_Type = value;
-            Refresh();
-        }
-    }
-
-    protected override void OnCreate() => Refresh();
-
-    public void Refresh()
-    {
-        foreach (var r in Owner.GetComponentsInChildren<Renderer>(includeInactive: true))
-        {
-            var m = r.MaterialInstance;
-            m.SetInt("_ID", m_ID);
-            m.SetInt("_StencilComp", (int)m_Type);
-        }
     }
 }

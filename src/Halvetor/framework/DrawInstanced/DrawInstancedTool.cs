@@ -3,16 +3,6 @@ using Halvetor.Engine.Rendering;
 
 namespace Halvetor.Framework;
 
-/// <summary>A bullet whose meshes are drawn by the instanced draw tasks.</summary>
-public interface IDrawInstancedBullet
-{
-    SceneObject Owner { get; }
-    /// <summary>The renderers whose meshes a task draws, parallel to <see cref="meshIds"/>.</summary>
-    List<MeshRenderer> renderers { get; }
-    /// <summary>The placement id of each renderer in the task named after the renderer's object.</summary>
-    List<uint> meshIds { get; }
-}
-
 /// <summary>
 /// The persistent owner of the instanced draw tasks, one task per bullet mesh kind, named after the
 /// object that carries the mesh. Each frame every task draws all its placements in one instanced call.

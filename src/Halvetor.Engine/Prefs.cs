@@ -1,0 +1,31 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Halvetor.Engine;
+
+/// <summary>
+/// The process-wide preferences. The desktop program installs a file store; tests install a
+/// memory store or a file store in a temporary folder.
+/// </summary>
+public static class Prefs
+{
+    private static IPreferences store = new MemoryPreferences();
+
+    public static IPreferences Store
+    {
+        get => store;
+        set => store = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    public static int GetInt(string key, int defaultValue = 0) => store.GetInt(key, defaultValue);
+    public static float GetFloat(string key, float defaultValue = 0f) => store.GetFloat(key, defaultValue);
+    public static string GetString(string key, string defaultValue = "") => store.GetString(key, defaultValue);
+    public static void SetInt(string key, int value) => store.SetInt(key, value);
+    public static void SetFloat(string key, float value) => store.SetFloat(key, value);
+    public static void SetString(string key, string value) => store.SetString(key, value);
+    public static bool HasKey(string key) => store.HasKey(key);
+    public static void DeleteKey(string key) => store.DeleteKey(key);
+    public static void DeleteAll() => store.DeleteAll();
+    public static void Save() => store.Save();
+}

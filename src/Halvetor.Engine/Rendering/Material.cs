@@ -1,0 +1,73 @@
+using System.Numerics;
+
+namespace Halvetor.Engine.Rendering;
+
+/// <summary>A material: a colour and named properties ("_Hue", "_Color", ...), shared or per renderer.</summary>
+public sealed class Material
+{
+    private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Color> colors = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
+
+    public string Name { get; init; } = "material";
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Offset of the main texture in texture units (scrolling textures); backends without textures ignore it.</summary>
+    public Vector2 MainTextureOffset { get; set; }
+
+    /// <summary>
+    /// The material draws no colour: it writes its int "_ID" into the stencil over its mesh's screen area.
+    /// Renderers whose "_StencilComp" is <see cref="StencilEqual"/> then draw only where it holds their "_ID".
+    /// </summary>
+    public bool WritesStencil { get; set; }
+
+    /// <summary>"_StencilComp" value: draw only where the stencil equals "_ID".</summary>
+    public const int StencilEqual = 3;
+    /// <summary>"_StencilComp" value: draw everywhere (the default).</summary>
+    public const int StencilAlways = 8;
+
+    public void SetFloat(string name, float value) => floats[name] = value;
+    public float GetFloat(string name, float fallback = 0f) => floats.TryGetValue(name, out var v) ? v : fallback;
+    public void SetInt(string name, int value) => ints[name] = value;
+    public int GetInt(string name, int fallback = 0) => ints.TryGetValue(name, out var v) ? v : fallback;
+    public bool HasProperty(string name) => floats.ContainsKey(name) || colors.ContainsKey(name) || ints.ContainsKey(name);
+    public void SetColor(string name, Color value)
+    {
+        colors[name] = value;
+        if (name == "_Color") Color = value;
+    }
+    public Color GetColor(string name) => colors.TryGetValue(name, out var c) ? c : Color;
+
+    public Material Clone()
+    {
+        var m = new Material { Name = Name, Color = Color, MainTextureOffset = MainTextureOffset, WritesStencil = WritesStencil };
+        foreach (var kv in floats) m.floats[kv.Key] = kv.Value;
+        foreach (var kv in colors) m.colors[kv.Key] = kv.Value;
+        foreach (var kv in ints) m.ints[kv.Key] = kv.Value;
+        return m;
+    }
+
+    /// <summary>The colour to draw with: the base colour shifted by "_Hue" (0..1) when set.</summary>
+    public Color Resolve()
+    {
+        if (!floats.TryGetValue("_Hue", out var hue) || hue == 0f) return Color;
+        return HueShift(Color, hue);
+    }
+
+    public static Color HueShift(Color c, float hue)
+    {
+        var max = MathF.Max(c.R, MathF.Max(c.G, c.B));
+        var min = MathF.Min(c.R, MathF.Min(c.G, c.B));
+        var d = max - min;
+        float h = 0;
+        if (d > 1e-5f)
+        {
+            if (max == c.R) h = ((c.G - c.B) / d % 6 + 6) % 6;
+            else if (max == c.G) h = (c.B - c.R) / d + 2;
+            else h = (c.R - c.G) / d + 4;
+            h /= 6;
+        }
+        var s = max <= 0 ? 0 : d / max;
+        return Color.FromHsv(h + hue, s, max, c.A);
+    }
+}

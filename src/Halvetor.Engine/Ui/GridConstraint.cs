@@ -1,0 +1,11 @@
+using System.Numerics;
+
+namespace Halvetor.Engine.Ui;
+
+public enum GridConstraint
+{
+    /// <summary>As many columns as fit the width.</summary>
+    Flexible,
+    FixedColumnCount,
+    FixedRowCount,
+}

@@ -1,0 +1,14 @@
+using System.Numerics;
+using Halvetor.Engine.Rendering;
+
+namespace Halvetor.Engine.Ui;
+
+public enum ImageType
+{
+    /// <summary>The sprite stretched over the rectangle.</summary>
+    Simple,
+    /// <summary>Nine-slice: the sprite's borders keep their size, the middle stretches.</summary>
+    Sliced,
+    /// <summary>Only a part of the rectangle, by <see cref="Image.FillAmount"/>.</summary>
+    Filled,
+}

@@ -1,0 +1,11 @@
+using System.Numerics;
+
+namespace Halvetor.Engine.Ui;
+
+public enum SliderDirection
+{
+    LeftToRight,
+    RightToLeft,
+    BottomToTop,
+    TopToBottom,
+}

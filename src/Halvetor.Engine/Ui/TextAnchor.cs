@@ -1,0 +1,12 @@
+using System.Numerics;
+using Halvetor.Engine.Rendering;
+
+namespace Halvetor.Engine.Ui;
+
+/// <summary>Where text (or children of a layout group) sit inside a rectangle.</summary>
+public enum TextAnchor
+{
+    UpperLeft, UpperCenter, UpperRight,
+    MiddleLeft, MiddleCenter, MiddleRight,
+    LowerLeft, LowerCenter, LowerRight,
+}

@@ -1,0 +1,6 @@
+namespace Halvetor.Framework;
+
+public enum AnalyticsAccountType
+{
+    Anonymous = 0,
+}

@@ -1,0 +1,11 @@
+using System.Collections;
+using System.Numerics;
+using Halvetor.Engine;
+using Halvetor.Engine.Ui;
+
+namespace Halvetor.Framework;
+
+internal static class RectPoints
+{
+    public static Vector2 LocalXY(this Transform t) => new(t.LocalPosition.X, t.LocalPosition.Y);
+}

@@ -1,0 +1,15 @@
+using System.Globalization;
+using System.Numerics;
+using Halvetor.Engine;
+using Halvetor.Engine.Rendering;
+using Halvetor.Engine.Ui;
+using Halvetor.Data;
+
+namespace Halvetor.Framework;
+
+/// <summary>A particle system's transform and its local scale when recorded.</summary>
+public class ScaleData
+{
+    public Transform? transform;
+    public Vector3 beginScale = Vector3.One;
+}

@@ -1,0 +1,9 @@
+using System.Collections;
+using System.Numerics;
+using Halvetor.Engine;
+using Halvetor.Engine.Ui;
+
+namespace Halvetor.Framework;
+
+/// <summary>Fills a cell of the endless grid with the item of an index.</summary>
+public delegate void UpdateChildrenCallbackDelegate(int index, Transform trans);

@@ -1,0 +1,25 @@
+using System.Numerics;
+using Halvetor.Engine;
+using Halvetor.Engine.Tweens;
+using Halvetor.Engine.Ui;
+using Halvetor.Data;
+using Halvetor.Framework;
+
+namespace Halvetor.Garage;
+
+/// <summary>The coin balance in short units, renewed on every coin change.</summary>
+public sealed class CoinUpdater : Behaviour
+{
+    public Text? TextCoin { get; set; }
+
+    protected override void OnCreate() => EventDispatcher.AddEventListener(Texts.EventUpdateCoin, UpdateCoin);
+
+    protected override void OnFirstFrame() => UpdateCoin();
+
+    protected override void OnDestroyed() => EventDispatcher.RemoveEventListener(Texts.EventUpdateCoin, UpdateCoin);
+
+    public void UpdateCoin()
+    {
+        if (TextCoin != null) TextCoin.Value = MathUtils.GetSpecialUnitNumber(UserData.CurrentCoin);
+    }
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Halvetor.Engine;
+using Halvetor.Data;
+using Halvetor.Framework;
+
+namespace Halvetor.Garage;
+
+/// <summary>The rules the showcase and the car library share: which cars are alive, and making them so.</summary>
+public static class ShowcaseRules
+{
+    public const string RimColor = "_RimColor";
+    public const string MainColor = "_Color";
+    public const string Hue = "_Hue";
+
+    /// <summary>A super car of this level is owned, or the running car trial is of this level.</summary>
+    public static bool IsAlive(int level) =>
+        UserData.OwnedSuperCarLevels.Contains(level) || (GameDataManager.IsTrialingCar && GameDataManager.TrialingCarLevel == level);
+
+    /// <summary>
+    /// Turns a model's animation on and draws its effect parts (its glow) in front at
+    /// <paramref name="effectOrder"/>; hidden parts count too.
+    /// </summary>
+    public static void MakeAlive(SceneObject model, int effectOrder)
+    {
+        if (model.GetComponent<ModelAnimation>() is { } animation) animation.Enabled = true;
+        foreach (var renderer in model.GetComponentsInChildren<Halvetor.Engine.Rendering.MeshRenderer>(includeInactive: true))
+            if (IsEffectPart(renderer.Owner)) renderer.SortingOrder = effectOrder;
+    }
+
+    /// <summary>The glowing parts of a model stand in for its particle effects.</summary>
+    public static bool IsEffectPart(SceneObject part) =>
+        part.Name == "Glow" || part.Name.StartsWith("Effect", StringComparison.Ordinal);
+
+    /// <summary>Sets the rim colour to black on every renderer under <paramref name="root"/> whose material has one.</summary>
+    public static void BlackenRims(SceneObject root)
+    {
+        foreach (var renderer in root.GetComponentsInChildren<Halvetor.Engine.Rendering.MeshRenderer>(includeInactive: true))
+            if (renderer.Material.HasProperty(RimColor)) renderer.Material.SetColor(RimColor, Color.Black);
+    }
+
+    /// <summary>Makes a copy of a car's model under <paramref name="parent"/>, its local transform cleared, its animation off.</summary>
+    public static SceneObject LoadCar(SceneObject parent, PlaneStaticData car, Vector3 position)
+    {
+        var model = parent.Engine.Instantiate(Texts.CarModelPath + car.ResourcesId, position, Quaternion.Identity);
+        model.Transform.SetParent(parent.Transform);
+        Reset(model);
+        model.AddComponent(new ModelAnimation { Enabled = false });
+        return model;
+    }
+
+    public static void Reset(SceneObject model)
+    {
+        model.Transform.LocalPosition = Vector3.Zero;
+        model.Transform.LocalRotation = Quaternion.Identity;
+        model.Transform.LocalScale = Vector3.One;
+    }
+}
