@@ -407,7 +407,7 @@ public static partial class UserData
         RefreshDailyData();
         QuestsManager.Instance.ResetDailyQuests();
         LastOnlineDay = today;
-        EventDispatcher.TriggerEvent(Texts.EventNewDayCome);
+        GameEvents.NewDayCome.Raise();
         return true;
     }
 
