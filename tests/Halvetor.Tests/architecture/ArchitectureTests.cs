@@ -87,6 +87,9 @@ public class ArchitectureTests
         { "src/Halvetor/data/Sample.Part.cs", "namespace Halvetor.Data;\npublic static partial class Sample { }", null },
         { "src/Halvetor.Engine/Snapshot.cs", "namespace Halvetor.Engine;\n[Obsolete(\"class Other\")]\ninternal readonly record struct Snapshot<T>(T Item) where T : class\n{\n    private sealed class Inner { }\n    public enum Kind { A }\n}", null },
         { "src/Halvetor.Engine/Handler.cs", "namespace Halvetor.Engine;\npublic delegate Dictionary<string, int> Handler<T>(T item);", null },
+        { "src/Halvetor/framework/Events/GameEvent.T1T2.cs", "namespace Halvetor.Framework;\npublic sealed class GameEvent<T1, T2> { }", null },
+        { "src/Halvetor/framework/Events/Handler.TIn.cs", "namespace Halvetor.Framework;\npublic delegate void Handler<in TIn>(TIn item);", null },
+        { "src/Halvetor/framework/Events/GameEvent.T.cs", "namespace Halvetor.Framework;\npublic sealed class GameEvent<T1, T2> { }", $"{OneType}@2" },
     };
 
     [Theory]

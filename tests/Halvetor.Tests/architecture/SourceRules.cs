@@ -8,7 +8,8 @@ namespace Halvetor.Tests.Architecture;
 /// <list type="bullet">
 /// <item>data/ and framework/ never name garage/, fight/ or panels/ (in using directives or qualified names);</item>
 /// <item>a file in a room of src/Halvetor declares that room's namespace (files directly in src/Halvetor: Halvetor);</item>
-/// <item>a file holds at most one top-level type and is named for it (Name.cs, or Name.Part.cs for a partial).</item>
+/// <item>a file holds at most one top-level type and is named for it (Name.cs, Name.Part.cs for a partial,
+/// Name.T1T2.cs for a generic beside others of its name: its type parameters run together).</item>
 /// </list>
 /// </summary>
 public static partial class SourceRules
@@ -102,12 +103,13 @@ public static partial class SourceRules
         var file = Path.GetFileNameWithoutExtension(path);
         var type = types[0];
         var partial = types.All(t => t.Partial);
-        if (file == type.Name || (partial && file.StartsWith(type.Name + ".", StringComparison.Ordinal))) return;
+        if (file == type.Name || file == type.Name + "." + type.TypeParameters) return;
+        if (partial && file.StartsWith(type.Name + ".", StringComparison.Ordinal)) return;
         found.Add(new Violation(path, type.Line, Violation.OneTypePerFile,
             $"{type.Name} in {file}.cs (expected {type.Name}.cs{(partial ? $" or {type.Name}.Part.cs" : "")})"));
     }
 
-    private readonly record struct Declaration(string Name, bool Partial, int Line);
+    private readonly record struct Declaration(string Name, string TypeParameters, bool Partial, int Line);
 
     // A type declaration counts when every brace around it is a namespace's.
     private static List<Declaration> TopLevelDeclarations(string code)
@@ -153,7 +155,9 @@ public static partial class SourceRules
         var name = keyword.Value == "delegate" ? DelegateName().Match(after) : TypeName().Match(after);
         if (!name.Success) return null;
         var partial = head.Value.Contains("partial", StringComparison.Ordinal);
-        return new Declaration(name.Groups["name"].Value, partial, SourceCode.LineAt(code, keyword.Index));
+        var typeParameters = string.Concat(name.Groups["parameters"].Value.Split(',')
+            .Select(p => p.Trim().Split(' ')[^1]));
+        return new Declaration(name.Groups["name"].Value, typeParameters, partial, SourceCode.LineAt(code, keyword.Index));
     }
 
     private static readonly char[] StatementEnds = { ';', '{', '}' };
@@ -179,9 +183,9 @@ public static partial class SourceRules
     [GeneratedRegex(@"^\s*(?:\[[^\]]*\]\s*)*(?:(?:public|internal|private|protected|file|static|sealed|abstract|partial|readonly|unsafe|new|ref)\s+)*$")]
     private static partial Regex DeclarationHead();
 
-    [GeneratedRegex(@"^\s+(?:(?:struct|class)\s+)?(?<name>@?\w+)")]
+    [GeneratedRegex(@"^\s+(?:(?:struct|class)\s+)?(?<name>@?\w+)\s*(?:<(?<parameters>[^>]*)>)?")]
     private static partial Regex TypeName();
 
-    [GeneratedRegex(@"^\s+[^;(]+?\s+(?<name>@?\w+)\s*[<(]")]
+    [GeneratedRegex(@"^\s+[^;(]+?\s+(?<name>@?\w+)\s*(?:<(?<parameters>[^>]*)>)?\s*\(")]
     private static partial Regex DelegateName();
 }
