@@ -243,7 +243,7 @@ public static class GameDataManager
     public static void AddCoin(double additional)
     {
         UserData.CurrentCoin += additional;
-        EventDispatcher.TriggerEvent(Texts.EventUpdateCoin);
+        GameEvents.UpdateCoin.Raise();
     }
 
     /// <summary>
@@ -253,21 +253,21 @@ public static class GameDataManager
     public static void AddDiamond(double additional)
     {
         UserData.CurrentDiamond += additional;
-        EventDispatcher.TriggerEvent(Texts.EventUpdateDiamond);
-        EventDispatcher.TriggerEvent(Texts.EventUpdateMainDroneNew);
-        EventDispatcher.TriggerEvent(Texts.EventUpdateMainCrazyNew);
+        GameEvents.UpdateDiamond.Raise();
+        GameEvents.UpdateMainDroneNew.Raise();
+        GameEvents.UpdateMainCrazyNew.Raise();
     }
 
     public static void AddFightCoin(double additional)
     {
         FightCoin += additional;
-        EventDispatcher.TriggerEvent(Texts.EventUpdateFightCoin);
+        GameEvents.UpdateFightCoin.Raise();
     }
 
     public static void AddFightDiamond(double additional)
     {
         FightDiamond += additional;
-        EventDispatcher.TriggerEvent(Texts.EventUpdateFightDiamond);
+        GameEvents.UpdateFightDiamond.Raise();
     }
 
     /// <summary>

@@ -297,7 +297,7 @@ public static partial class UserData
         RefreshDailyData();
         QuestsService?.Invoke().ResetDailyQuests();
         LastOnlineDay = today;
-        EventDispatcher.TriggerEvent(Texts.EventNewDayCome);
+        GameEvents.NewDayCome.Raise();
         return true;
     }
 

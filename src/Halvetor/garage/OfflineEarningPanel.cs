@@ -57,7 +57,7 @@ public sealed class OfflineEarningPanel : Behaviour
 
     public void OnClickBtnClose()
     {
-        EventDispatcher.TriggerEvent(Texts.EventOnPanelClose, Owner, true);
+        GameEvents.OnPanelClose.Raise(Owner, true);
         AudioController.Instance?.SoundPlay(Texts.SoundPath_BtnClick);
     }
 }

@@ -229,13 +229,13 @@ public sealed partial class UIManager : Behaviour, IEarningsBoard, IGuideGarage,
             UserData.GoldenBoxRemain -= 1;
             var level = Math.Min(top.AUTOSpawnLevel + StaticDatas.UFOGoldenBoxUpLevel, top.Level);
             CreateNewPlane(level, place, "BoxDown", true, Texts.UFOGoldenBoxIconPath);
-            EventDispatcher.TriggerEvent(Texts.EventFindBestCar);
+            GameEvents.FindBestCar.Raise();
         }
         else if (UserData.NormalBoxRemain > 0 && place != null)
         {
             UserData.NormalBoxRemain -= 1;
             CreateNewPlane(top.AUTOSpawnLevel, place, "BoxDown", true, Texts.BoxAUTOPath);
-            EventDispatcher.TriggerEvent(Texts.EventFindBestCar);
+            GameEvents.FindBestCar.Raise();
         }
     }
 
@@ -335,13 +335,13 @@ public sealed partial class UIManager : Behaviour, IEarningsBoard, IGuideGarage,
         if (id == null || !StaticDatas.DroneStaticDataDic.TryGetValue(id, out var drone)) return;
         var watched = UserData.UnlockDroneVideoDic.GetValueOrDefault(id);
         if (drone.UnlockVideos > 0 && watched < drone.UnlockVideos)
-            EventDispatcher.TriggerEvent(Texts.EventShowUnlockDronePanel, drone);
+            GameEvents.ShowUnlockDronePanel.Raise(drone);
     }
 
     private void TriggerBoxLevelUp()
     {
         if (GuideManager.Instance.IsGuiding) StartRoutine(AddBox());
-        else EventDispatcher.TriggerEvent(Texts.EventShowBoxLevelUpPanel);
+        else GameEvents.ShowBoxLevelUpPanel.Raise();
     }
 
     private static void TriggerFreeTrial()
@@ -352,7 +352,7 @@ public sealed partial class UIManager : Behaviour, IEarningsBoard, IGuideGarage,
         GameDataManager.CurrentTrialInterval = 0;
         var r = GameRandom.Value;
         var isCar = r <= StaticDatas.TrialCarProb && UserData.UnlockedPlaneLevel < StaticDatas.PlaneStaticDatas.Count;
-        EventDispatcher.TriggerEvent(Texts.EventShowTrialPanel, isCar);
+        GameEvents.ShowTrialPanel.Raise(isCar);
     }
 
     // ---- boosts ----
@@ -372,13 +372,13 @@ public sealed partial class UIManager : Behaviour, IEarningsBoard, IGuideGarage,
         var start = UFOEarningUpEndTime >= now ? UFOEarningUpEndTime : now;
         IsUFOEarningUp = true;
         UFOEarningUpEndTime = start + StaticDatas.UFOManyTimesEarningsDuration;
-        EventDispatcher.TriggerEvent(Texts.EventShowEarningUpEffect, true);
+        GameEvents.ShowEarningUpEffect.Raise(true);
     }
 
     private void OnUFOEarningUpExit()
     {
         IsUFOEarningUp = false;
-        EventDispatcher.TriggerEvent(Texts.EventShowEarningUpEffect, false);
+        GameEvents.ShowEarningUpEffect.Raise(false);
     }
 
     // ---- what the board reads of the garage ----
@@ -401,8 +401,7 @@ public sealed partial class UIManager : Behaviour, IEarningsBoard, IGuideGarage,
     private void FlyDiamondsToCounter(Vector3 from)
     {
         if (TopDiamondTransform == null) return;
-        EventDispatcher.TriggerEvent(Texts.EventSpawnUIDiamonds,
-            new EasyDiamondParameter(from, TopDiamondTransform.Position, DiamondSpawnerType.Diamond));
+        GarageEvents.SpawnUIDiamonds.Raise(new EasyDiamondParameter(from, TopDiamondTransform.Position, DiamondSpawnerType.Diamond));
     }
 
     private void StartMusic()

@@ -78,7 +78,7 @@ public sealed class MessageBoxPanel : Behaviour
         var onClose = OnClose;
         answer?.Invoke();
         onClose?.Invoke();
-        EventDispatcher.TriggerEvent(Texts.EventOnPanelClose, Owner, true);
+        GameEvents.OnPanelClose.Raise(Owner, true);
         AudioController.Instance?.SoundPlay(Texts.SoundPath_BtnClick);
     }
 

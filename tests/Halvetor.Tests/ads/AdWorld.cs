@@ -41,9 +41,9 @@ public sealed class AdWorld : IDisposable
             Fake.PlanFullScreenLoads(preload);
         }
 
-        EventDispatcher.AddEventListener<bool>(Texts.EventShowLoading, shown => Masks.Add(shown));
-        EventDispatcher.AddEventListener<MessageBoxParameter>(Texts.EventShowMessageBoxPanel, m => Messages.Add(m));
-        EventDispatcher.AddEventListener(Texts.EventOnVideoCountChange, () => VideoCountChanges++);
+        GameEvents.ShowLoading.AddListener(shown => Masks.Add(shown));
+        GameEvents.ShowMessageBoxPanel.AddListener(m => Messages.Add(m));
+        GameEvents.OnVideoCountChange.AddListener(() => VideoCountChanges++);
 
         Sounds.Register();
         world.Add<OrvelDispatcher>("OrvelDispatcher");

@@ -57,9 +57,9 @@ public sealed class ParkingManager : Behaviour
     public float lastAUTOMergeTime { get; private set; }
     public float lastAUTOBuyCarTime { get; private set; }
 
-    protected override void OnCreate() => EventDispatcher.AddEventListener(Texts.EventOnBoughtVIP, onBoughtVIP);
+    protected override void OnCreate() => GameEvents.OnBoughtVIP.AddListener(onBoughtVIP);
 
-    protected override void OnDestroyed() => EventDispatcher.RemoveEventListener(Texts.EventOnBoughtVIP, onBoughtVIP);
+    protected override void OnDestroyed() => GameEvents.OnBoughtVIP.RemoveListener(onBoughtVIP);
 
     /// <summary>Builds the board from the saved places: the next place after an owned one is on sale.</summary>
     public void Init()
@@ -181,7 +181,7 @@ public sealed class ParkingManager : Behaviour
         if (StaticDatas.OpenAUTOBuyCar && now - lastAUTOBuyCarTime > StaticDatas.AUTOBuyCarInterval)
         {
             lastAUTOBuyCarTime = now;
-            EventDispatcher.TriggerEvent(Texts.EventAUTOBuyCar);
+            GameEvents.AUTOBuyCar.Raise();
         }
     }
 

@@ -106,7 +106,7 @@ public sealed class FreeUpPanel : Behaviour
         var price = UserData.GetCurrentPriceById(currentId);
         UserData.AddPlaneIndex(currentId);
         GameDataManager.AddCoin(-price);
-        EventDispatcher.TriggerEvent(Texts.EventFindBestCar);
+        GameEvents.FindBestCar.Raise();
     }
 
     // a boxed car of the level on a random free place, and the payment; nothing when either cannot be
@@ -134,13 +134,13 @@ public sealed class FreeUpPanel : Behaviour
         PanelClose?.SetActive(false);
         getUpSushi = false;
         if (UIManager.Instance is { } manager) manager.IsFreeUping = false;
-        EventDispatcher.TriggerEvent(Texts.EventOnPanelClose, Owner, false);
+        GameEvents.OnPanelClose.Raise(Owner, false);
         Click();
     }
 
     private static bool HasFreePlace() => UIManager.Instance?.ParkingManager?.GetEmptyPlace() != null;
 
-    private static void TipNoPlace() => EventDispatcher.TriggerEvent(Texts.EventShowTipMessage, Texts.String_NoMoreVacancy);
+    private static void TipNoPlace() => GameEvents.ShowTipMessage.Raise(Texts.String_NoMoreVacancy);
 
     private static string ModelName(PlaneStaticData? car) =>
         car?.ResourcesId != null && StaticDatas.CarResourcesDataDic.TryGetValue(car.ResourcesId, out var model) ? model.Name ?? "" : "";

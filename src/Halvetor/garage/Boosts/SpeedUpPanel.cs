@@ -55,7 +55,7 @@ public sealed class SpeedUpPanel : Behaviour
     {
         GameHelper.PlayRewardVideo(_ =>
         {
-            EventDispatcher.TriggerEvent(Texts.EventOnSpeedUpEnter, StaticDatas.SpeedUpOnceAddTime);
+            GameEvents.OnSpeedUpEnter.Raise(StaticDatas.SpeedUpOnceAddTime);
             Click();
         }, null, null, Texts.VideoParameterSpeedUp);
     }
@@ -65,7 +65,7 @@ public sealed class SpeedUpPanel : Behaviour
     {
         if (UserData.CurrentDiamond >= StaticDatas.SpeedUpCostDiamond)
         {
-            EventDispatcher.TriggerEvent(Texts.EventOnSpeedUpEnter, StaticDatas.SpeedUpOnceAddTime);
+            GameEvents.OnSpeedUpEnter.Raise(StaticDatas.SpeedUpOnceAddTime);
             GameDataManager.AddDiamond(-StaticDatas.SpeedUpCostDiamond);
         }
         Click();
@@ -73,7 +73,7 @@ public sealed class SpeedUpPanel : Behaviour
 
     public void OnClickBtnClose()
     {
-        EventDispatcher.TriggerEvent(Texts.EventOnPanelClose, Owner, true);
+        GameEvents.OnPanelClose.Raise(Owner, true);
         Click();
     }
 

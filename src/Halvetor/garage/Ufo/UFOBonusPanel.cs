@@ -69,14 +69,14 @@ public sealed class UFOBonusPanel : Behaviour
 
     public void OnClickClose()
     {
-        EventDispatcher.TriggerEvent(Texts.EventOnPanelClose, Owner, false);
+        GameEvents.OnPanelClose.Raise(Owner, false);
         AudioController.Instance?.SoundPlay(Texts.SoundPath_BtnClick);
     }
 
     private void Fly(Transform? counter, DiamondSpawnerType type)
     {
         if (ImgIcon == null || counter == null) return;
-        EventDispatcher.TriggerEvent(Texts.EventSpawnUIDiamonds, new EasyDiamondParameter(ImgIcon.Transform.Position, counter.Position, type));
+        GarageEvents.SpawnUIDiamonds.Raise(new EasyDiamondParameter(ImgIcon.Transform.Position, counter.Position, type));
     }
 
     private void Show(string iconPath, string desc)
