@@ -10,34 +10,6 @@ namespace Halvetor.Tests.Architecture;
 /// </summary>
 public class ArchitectureTests
 {
-    // Offences still in the tree while their removal is under way; each entry is a file and the rule
-    // it breaks. Strike an entry once its file is clean; nothing new goes in.
-    private static readonly HashSet<(string Path, string Rule)> KnownOffences = new()
-    {
-        // the data tables still name the garage's and the fight's types (hooks are replacing them)
-        ("src/Halvetor/data/BulletSpawnInfo.cs", Violation.UpwardReference),
-        ("src/Halvetor/data/CrazyLevelData.cs", Violation.UpwardReference),
-        ("src/Halvetor/data/CrazyStaticData.cs", Violation.UpwardReference),
-        ("src/Halvetor/data/CrazyType.cs", Violation.UpwardReference),
-        ("src/Halvetor/data/DroneLevelData.cs", Violation.UpwardReference),
-        ("src/Halvetor/data/DroneStaticData.cs", Violation.UpwardReference),
-        ("src/Halvetor/data/DroneType.cs", Violation.UpwardReference),
-        ("src/Halvetor/data/EffectInfo.cs", Violation.UpwardReference),
-        ("src/Halvetor/data/GameDataManager.cs", Violation.UpwardReference),
-        ("src/Halvetor/data/UserData.Progression.cs", Violation.UpwardReference),
-        ("src/Halvetor/data/UserData.State.cs", Violation.UpwardReference),
-        // the launcher opens panels itself, and the reset still calls every room's reset by name
-        ("src/Halvetor/framework/GameLauncher.cs", Violation.UpwardReference),
-        ("src/Halvetor/framework/GameReset.cs", Violation.UpwardReference),
-        // the launcher's advertising part sits with the ads but is still a piece of the framework's class
-        ("src/Halvetor/ads/GameLauncher.Ads.cs", Violation.RoomNamespace),
-    };
-
-    // The same for the compiled check: the outermost types whose signatures still use a screen room.
-    private static readonly HashSet<string> KnownSignatureOffences = new()
-    {
-    };
-
     private static readonly string[] ScannedFolders = { "src", "bench" };
 
     private static readonly string[] LowerNamespaces = { "Halvetor.Data", "Halvetor.Framework" };
@@ -110,7 +82,6 @@ public class ArchitectureTests
 
         var offences = files
             .SelectMany(f => SourceRules.Check(f, RepositoryTree.Read(f)))
-            .Where(v => !KnownOffences.Contains((v.Path, v.Rule)))
             .Select(v => v.ToString())
             .ToList();
         Assert.True(offences.Count == 0, string.Join("\n", offences));
@@ -123,7 +94,6 @@ public class ArchitectureTests
         Assert.Contains(game, t => t.Namespace == "Halvetor.Data");
 
         var offences = SignatureRules.Offences(game, LowerNamespaces, ScreenNamespaces)
-            .Where(o => !KnownSignatureOffences.Contains(o.Type))
             .Select(o => $"{o.Type}: {o.Use}")
             .Distinct()
             .ToList();
