@@ -1,4 +1,5 @@
 using Halvetor.Engine;
+using Halvetor.Tests.Ads;
 using Halvetor.Data;
 using Halvetor.Framework;
 using Halvetor.Garage;
@@ -10,10 +11,10 @@ public sealed class SpeedUpPanelTests
 {
     private const string Panel = "MainCanvas/SpeedUpPanel/Window/";
 
-    private static SpeedUpPanel Open(BoostWorld g)
+    private static SpeedUpPanel Open(GarageWorld g)
     {
         g.Tap("MainCanvas/MainPanel/BtnSpeedUp", 1);
-        var panel = g.Panel<SpeedUpPanel>(g.Manager.SpeedUpPanel);
+        var panel = g.Panel<SpeedUpPanel>();
         Assert.True(panel.Owner.ActiveInHierarchy);
         return panel;
     }
@@ -21,7 +22,7 @@ public sealed class SpeedUpPanelTests
     [Fact]
     public void Diamonds_add_the_pack_to_what_is_left_and_the_panel_shows_the_new_time()
     {
-        using var g = new BoostWorld();
+        using var g = new GarageWorld();
         UserData.CurrentDiamond = 25;
         UserData.SpeedUpTime = MathUtils.GetCurrentTimeSecond() + 100;
         var panel = Open(g);
@@ -48,19 +49,19 @@ public sealed class SpeedUpPanelTests
     [Fact]
     public void A_watched_video_adds_a_pack_and_a_skipped_one_adds_nothing()
     {
-        using var g = new BoostWorld();
+        using var g = new GarageWorld();
         var panel = Open(g);
         g.World.StepFrames(1);
         Assert.Equal("00:00:00", panel.TextTimer!.Value);
         Assert.Equal(0f, panel.ImgProgress!.FillAmount);
 
-        g.Videos.NextPays = false;
+        g.Ads.ScriptRewardedShows(ShowScript.ClosedEarly);
         g.Tap(Panel + "BtnVideo");
         Assert.Equal("00:00:00", panel.TextTimer.Value);
         Assert.False(UserData.IsSpeedUp);
 
         g.Tap(Panel + "BtnVideo");
-        Assert.Equal(2, g.Videos.Shows);
+        Assert.Equal(2, g.Ads.Count("show rewarded"));
         Assert.Equal("00:04:10", panel.TextTimer.Value);
         Assert.True(panel.Owner.ActiveInHierarchy);
         Assert.Equal(2f, UserData.GetSpeedRatio());
@@ -88,7 +89,7 @@ public sealed class OfflineEarningVideoTests
     [Fact]
     public void The_video_claim_pays_three_times_the_offer_and_a_skipped_video_leaves_the_offer_open()
     {
-        using var g = new BoostWorld();
+        using var g = new GarageWorld();
         g.Manager.CreateNewPlane(3, g.Board.GetEmptyPlace(), null, false, null);
         g.World.StepSeconds(2);
         g.Now += TimeSpan.FromHours(10);
@@ -98,7 +99,7 @@ public sealed class OfflineEarningVideoTests
         Assert.Equal(UserData.GetTotalEarningPerSec() * 28800 * UserData.GetOfflineEarningRate(), offer, 6);
         var coins = UserData.CurrentCoin;
 
-        g.Videos.NextPays = false;
+        g.Ads.ScriptRewardedShows(ShowScript.ClosedEarly);
         g.Tap("MainCanvas/OfflineEarningPanel/Window/BtnVideoGet");
         // the board's own rounds go on; the offer is not paid
         Assert.True(UserData.CurrentCoin < coins + offer / 2);
@@ -118,13 +119,13 @@ public sealed class FreeUpPanelTests
 
     public enum Ending { Video, PlainClose, SkippedVideoThenClose }
 
-    private static (FreeUpPanel Panel, string Id) Offer(BoostWorld g, int level)
+    private static (FreeUpPanel Panel, string Id) Offer(GarageWorld g, int level)
     {
         var id = StaticDatas.PlaneStaticDataDicByLevel[level].Id!;
         g.Manager.IsFreeUping = true;
         EventDispatcher.TriggerEvent(Texts.EventBuySushiFreeUp, id, level);
         g.World.StepFrames(1);
-        return (g.Panel<FreeUpPanel>(g.Manager.FreeUpPanel), id);
+        return (g.Panel<FreeUpPanel>(), id);
     }
 
     [Theory]
@@ -133,7 +134,7 @@ public sealed class FreeUpPanelTests
     [InlineData(Ending.SkippedVideoThenClose, 4)]
     public void The_offer_ends_with_one_boxed_car_and_the_normal_price_of_the_ordered_car(Ending ending, int expectedLevel)
     {
-        using var g = new BoostWorld();
+        using var g = new GarageWorld();
         UserData.UnlockedPlaneLevel = 6;
         UserData.CurrentCoin = 1e9;
         var (panel, id) = Offer(g, 4);
@@ -159,7 +160,7 @@ public sealed class FreeUpPanelTests
                 g.Tap(Window + "GroupStepOne/BtnPlain");
                 break;
             case Ending.SkippedVideoThenClose:
-                g.Videos.NextPays = false;
+                g.Ads.ScriptRewardedShows(ShowScript.ClosedEarly);
                 g.Tap(Window + "GroupStepOne/BtnGet");
                 Assert.True(panel.GroupStepOne!.ActiveSelf);
                 g.Tap(Window + "GroupStepOne/BtnPlain");
@@ -180,7 +181,7 @@ public sealed class FreeUpPanelTests
     [InlineData(true)]
     public void With_no_free_place_left_the_offer_gives_nothing_and_takes_nothing(bool tryTheVideo)
     {
-        using var g = new BoostWorld();
+        using var g = new GarageWorld();
         UserData.UnlockedPlaneLevel = 6;
         UserData.CurrentCoin = 1e9;
         var tips = new List<string>();
@@ -193,7 +194,7 @@ public sealed class FreeUpPanelTests
         if (tryTheVideo)
         {
             g.Tap(Window + "GroupStepOne/BtnGet");
-            Assert.Equal(0, g.Videos.Shows);
+            Assert.Equal(0, g.Ads.Count("show rewarded"));
             Assert.True(panel.Owner.ActiveInHierarchy);
         }
         g.Tap(Window + "GroupStepOne/BtnPlain");
@@ -209,7 +210,7 @@ public sealed class FreeUpPanelTests
     [Fact]
     public void Coins_that_no_longer_cover_the_price_buy_nothing_and_never_go_below_zero()
     {
-        using var g = new BoostWorld();
+        using var g = new GarageWorld();
         UserData.UnlockedPlaneLevel = 6;
         var (panel, id) = Offer(g, 4);
         UserData.CurrentCoin = UserData.GetCurrentPriceById(id) - 1;
@@ -229,7 +230,7 @@ public sealed class GroupTipsTests
     [Fact]
     public void The_speed_tip_shows_while_the_speed_up_runs_and_hides_the_frame_after_it_ends()
     {
-        using var g = new BoostWorld();
+        using var g = new GarageWorld();
         var tips = g.World.Find("MainCanvas/MainPanel/GroupTips").GetComponent<GroupTips>()!;
         Assert.False(tips.SpeedTip!.ActiveSelf);
         Assert.False(tips.CoinTip!.ActiveSelf);

@@ -70,7 +70,6 @@ public class MainPanelTests
         using var g = new GarageWorld();
         var offers = new List<(string, int)>();
         EventDispatcher.AddEventListener<string, int>(Texts.EventBuySushiFreeUp, (id, level) => offers.Add((id, level)));
-        g.Manager.FreeUpPanel = new SceneObject(g.Engine, "FreeUpPanel", g.World.Find("MainCanvas"), active: false);
         g.Main.RandomValue = () => 0.1f;
         UserData.OpenSmartBuyCar = false;
         UserData.LastBuyCarLevel = 1;
@@ -102,7 +101,7 @@ public class MainPanelTests
     public void Without_its_panel_the_garage_never_makes_the_offer_and_every_tap_buys()
     {
         using var g = new GarageWorld();
-        g.Manager.FreeUpPanel = null;
+        g.Manager.Panels.Remove<FreeUpPanel>();
         var offers = 0;
         EventDispatcher.AddEventListener<string, int>(Texts.EventBuySushiFreeUp, (_, _) => offers++);
         g.Main.RandomValue = () => 0f;

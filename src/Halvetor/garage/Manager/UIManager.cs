@@ -16,7 +16,7 @@ namespace Halvetor.Garage;
 /// the free-upgrade offer clock and the end of the earnings boost. <see cref="CreateNewPlane"/> is the one
 /// way a new car comes onto the board.
 /// </summary>
-public sealed partial class UIManager : Behaviour, IEarningsBoard, IGuideGarage, IGarageBoardHost
+public sealed partial class UIManager : Behaviour, IPanelHost, IEarningsBoard, IGuideGarage, IGarageBoardHost
 {
     private static UIManager? self;
 
@@ -28,38 +28,17 @@ public sealed partial class UIManager : Behaviour, IEarningsBoard, IGuideGarage,
     public MainPanel? MainPanel { get; set; }
     public ParkingManager? ParkingManager { get; set; }
     public EarningManager? SlotManager { get; set; }
-    public MessageBoxPanel? MessageBoxPanel { get; set; }
-    public OfflineEarningPanel? OfflineEarningPanel { get; set; }
+
+    /// <summary>The scene's panels; a panel the garage does not have yet is missing here and its event is logged and ignored.</summary>
+    public PanelRegistry Panels { get; init; } = new();
+
+    public MessageBoxPanel? MessageBoxPanel => Panels.Get<MessageBoxPanel>();
+    public OfflineEarningPanel? OfflineEarningPanel => Panels.Get<OfflineEarningPanel>();
     public SceneObject? LoadingMask { get; set; }
     public Transform? TopDiamondTransform { get; set; }
     public Transform? TopCoinTransform { get; set; }
     public SceneObject? GuidePanel { get; set; }
     public SceneObject? CarModelController { get; set; }
-
-    // the panels that come with later parts of the game; while one is missing its event is logged and ignored
-    public SceneObject? PlaneShopPanel { get; set; }
-    public SceneObject? AUTOMergePanel { get; set; }
-    public SceneObject? SpeedUpPanel { get; set; }
-    public SceneObject? VIPPanel { get; set; }
-    public SceneObject? NewUnlockPanel { get; set; }
-    public SceneObject? UFOBonusPanel { get; set; }
-    public SceneObject? FreeUpPanel { get; set; }
-    public SceneObject? SpinWheelPanel { get; set; }
-    public SceneObject? BoostsShopPanel { get; set; }
-    public SceneObject? DiamondShopPanel { get; set; }
-    public SceneObject? VideoGetCoinPanel { get; set; }
-    public SceneObject? VideoGetDiamondPanel { get; set; }
-    public SceneObject? SettingPanel { get; set; }
-    public SceneObject? QuestsPanel { get; set; }
-    public SceneObject? DronePanel { get; set; }
-    public SceneObject? CrazyPanel { get; set; }
-    public SceneObject? CarLibraryPanel { get; set; }
-    public SceneObject? CommentPanel { get; set; }
-    public SceneObject? SuperCarPanel { get; set; }
-    public SceneObject? GetSuperCarPanel { get; set; }
-    public SceneObject? TrialPanel { get; set; }
-    public SceneObject? UnlockDronePanel { get; set; }
-    public SceneObject? BoxLevelUpPanel { get; set; }
 
     // ---- state ----
 
@@ -76,8 +55,10 @@ public sealed partial class UIManager : Behaviour, IEarningsBoard, IGuideGarage,
     /// <summary>A free-upgrade offer is open; the gift boxes keep a place free for its car.</summary>
     public bool IsFreeUping { get; set; }
 
+    private readonly PanelStack stack = new();
+
     /// <summary>The panel stack, bottom first.</summary>
-    public List<SceneObject> ActivePanelList { get; } = new();
+    public List<SceneObject> ActivePanelList => stack.Panels;
 
     public float checkLastOnlineDayInterval = 30f;
     public float lastOnlineDayCheckTime;
@@ -273,13 +254,7 @@ public sealed partial class UIManager : Behaviour, IEarningsBoard, IGuideGarage,
         // both stamps are about 6e10 s: subtract in double, then narrow; a clock turned back counts as 0
         var gap = (float)Math.Max(0, MathUtils.GetCurrentTimeSecond() - UserData.OfflineTime);
         if (gap < StaticDatas.OfflineMinTime || UserData.GetTotalEarningPerSec() <= 0) return;
-        if (OfflineEarningPanel == null)
-        {
-            NotBuilt("OfflineEarningPanel");
-            return;
-        }
-        OnPanelOpen(OfflineEarningPanel.Owner, true);
-        OfflineEarningPanel.Init(Math.Clamp(gap, StaticDatas.OfflineMinTime, StaticDatas.OfflineMaxTime));
+        this.Open<OfflineEarningPanel, float>(Math.Clamp(gap, StaticDatas.OfflineMinTime, StaticDatas.OfflineMaxTime));
     }
 
     // the shown car and the current drone stand in the showcase
@@ -417,6 +392,6 @@ public sealed partial class UIManager : Behaviour, IEarningsBoard, IGuideGarage,
     /// <summary>Forgets the manager of an earlier garage (tests start from a clean slate).</summary>
     public static void ResetForTests() => self = null;
 
-    private static void NotBuilt(string panel) =>
-        Log.Info($"The garage has no {panel} yet; its request is ignored.");
+    public void OnPanelMissing(string panelName) =>
+        Log.Info($"The garage has no {panelName} yet; its request is ignored.");
 }

@@ -1,19 +1,8 @@
-using System.Numerics;
-using Halvetor.Engine;
-using Halvetor.Engine.Rendering;
-using Halvetor.Engine.Ui;
-using static Halvetor.Framework.SceneUi;
-using static Halvetor.Framework.Palette;
-using Halvetor.Ads;
-using Halvetor.Content;
-using Halvetor.Data;
-using Halvetor.Framework;
-using Halvetor.Garage;
 using Halvetor.Panels;
 
-namespace Halvetor.Scenes;
+namespace Halvetor.Garage;
 
-/// <summary>Captions of the garage's buttons.</summary>
+/// <summary>Captions of the garage's main screen and offline-earnings dialog, with the message box's (all baked by the scene).</summary>
 public static class GarageLabels
 {
     public const string Buy = "购买";
@@ -32,8 +21,8 @@ public static class GarageLabels
     public const string OfflineTitle = "离线收益";
     public const string ClaimNormal = "领取";
     public const string ClaimVideo = "三倍领取";
-    public const string Yes = "是";
-    public const string No = "否";
+    public const string Yes = MessageBoxLabels.Yes;
+    public const string No = MessageBoxLabels.No;
     public const string DataLoadFailed = "游戏数据加载失败，请重新安装";
 
     public static IEnumerable<string> All =>

@@ -10,7 +10,7 @@ namespace Halvetor.Garage;
 /// The coins earned while the game was closed, offered when the garage starts: claimed as they are
 /// (offered after 3 seconds) or tripled for a rewarded video. Closing any other way forfeits them.
 /// </summary>
-public sealed class OfflineEarningPanel : Behaviour
+public sealed partial class OfflineEarningPanel : PanelBehaviour<float>
 {
     public Text? TextEarning { get; set; }
     public SceneObject? BtnNormalGet { get; set; }
@@ -24,7 +24,7 @@ public sealed class OfflineEarningPanel : Behaviour
     public bool NormalGetShown;
 
     /// <summary>Fills the offer for <paramref name="time"/> seconds away (already clamped by the garage).</summary>
-    public void Init(float time)
+    public override void Init(float time)
     {
         NormalGetShown = false;
         initTime = Time.GameTime;
@@ -55,9 +55,5 @@ public sealed class OfflineEarningPanel : Behaviour
         }, null, null, Texts.VideoParameterMoreOfflineEarnings);
     }
 
-    public void OnClickBtnClose()
-    {
-        EventDispatcher.TriggerEvent(Texts.EventOnPanelClose, Owner, true);
-        AudioController.Instance?.SoundPlay(Texts.SoundPath_BtnClick);
-    }
+    public void OnClickBtnClose() => ClosePanel();
 }

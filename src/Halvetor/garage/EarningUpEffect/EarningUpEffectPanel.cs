@@ -8,7 +8,7 @@ using Halvetor.Framework;
 namespace Halvetor.Garage;
 
 /// <summary>The sparkle over the garage while the earnings boost runs.</summary>
-public sealed class EarningUpEffectPanel : Behaviour
+public sealed partial class EarningUpEffectPanel : Behaviour
 {
     private EffectPlayer? effectParticle;
 

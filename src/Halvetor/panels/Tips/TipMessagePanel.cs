@@ -10,7 +10,7 @@ namespace Halvetor.Panels;
 /// The garage's short text toast: any component shows a text on it by raising <see cref="Texts.EventShowTipMessage"/>.
 /// A tip that arrives while another shows replaces it and starts its clip again.
 /// </summary>
-public sealed class TipMessagePanel : Behaviour
+public sealed partial class TipMessagePanel : Behaviour
 {
     /// <summary>How long a tip stays fully shown before it fades.</summary>
     public const float HoldSeconds = 1.2f;

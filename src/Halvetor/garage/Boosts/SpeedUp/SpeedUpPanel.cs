@@ -12,7 +12,7 @@ namespace Halvetor.Garage;
 /// for <see cref="StaticDatas.SpeedUpCostDiamond"/> diamonds, added to what is left, without limit. Shows
 /// the time left and a bar that is full from eight purchases' worth on. Stays open after a purchase.
 /// </summary>
-public sealed class SpeedUpPanel : Behaviour
+public sealed partial class SpeedUpPanel : PanelBehaviour
 {
     public Text? TextTimer { get; set; }
 
@@ -56,7 +56,7 @@ public sealed class SpeedUpPanel : Behaviour
         GameHelper.PlayRewardVideo(_ =>
         {
             EventDispatcher.TriggerEvent(Texts.EventOnSpeedUpEnter, StaticDatas.SpeedUpOnceAddTime);
-            Click();
+            PlayClick();
         }, null, null, Texts.VideoParameterSpeedUp);
     }
 
@@ -68,14 +68,8 @@ public sealed class SpeedUpPanel : Behaviour
             EventDispatcher.TriggerEvent(Texts.EventOnSpeedUpEnter, StaticDatas.SpeedUpOnceAddTime);
             GameDataManager.AddDiamond(-StaticDatas.SpeedUpCostDiamond);
         }
-        Click();
+        PlayClick();
     }
 
-    public void OnClickBtnClose()
-    {
-        EventDispatcher.TriggerEvent(Texts.EventOnPanelClose, Owner, true);
-        Click();
-    }
-
-    private static void Click() => AudioController.Instance?.SoundPlay(Texts.SoundPath_BtnClick);
+    public void OnClickBtnClose() => ClosePanel();
 }

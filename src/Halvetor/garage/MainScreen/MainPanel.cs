@@ -241,7 +241,7 @@ public sealed partial class MainPanel : Behaviour
 
     // the draw comes last, so no number is drawn when an earlier test fails
     private bool ShouldOfferFreeUp() =>
-        UIManager.Instance?.FreeUpPanel != null
+        UIManager.Instance?.Panels.Has<FreeUpPanel>() == true
         && UserData.RemainMainPanelBuyCarFreeUpTimesToday > 0
         && UserData.FromLastMainPanelBuyCarFreeUpShowGameTime >= StaticDatas.MainPanelBuyCarFreeUpTimeInterval
         && UserData.UnlockedPlaneLevel >= cacheLastCreatePlaneLevel + StaticDatas.BuySushiFreeUpLevel

@@ -15,17 +15,7 @@ public sealed partial class UIManager
     public void OnPanelOpen(SceneObject panel, bool addToStack)
     {
         if (!SceneObject.Alive(panel)) return;
-        if (addToStack)
-        {
-            if (ActivePanelList.Count > 0) ActivePanelList[^1].SetActive(false);
-            panel.SetActive(true);
-            ActivePanelList.Remove(panel);
-            ActivePanelList.Add(panel);
-        }
-        else
-        {
-            panel.SetActive(true);
-        }
+        stack.Open(panel, addToStack);
         if (ActivePanelList.Count <= 1) MainPanel?.OnExitMainMenu();
     }
 
@@ -35,9 +25,7 @@ public sealed partial class UIManager
     /// </summary>
     public void OnPanelClose(SceneObject panel, bool removeFromStack)
     {
-        if (SceneObject.Alive(panel)) panel.SetActive(false);
-        if (removeFromStack && ActivePanelList.Remove(panel) && ActivePanelList.Count > 0)
-            ActivePanelList[^1].SetActive(true);
+        stack.Close(panel, removeFromStack);
         if (ActivePanelList.Count == 0)
         {
             MainPanel?.OnEnterMainMenu();
@@ -83,94 +71,74 @@ public sealed partial class UIManager
 
     private void RemoveListeners() => subscriptions.RemoveAll();
 
-    /// <summary>Opens a panel of the scene; a panel the garage does not have yet is logged and ignored.</summary>
-    private bool Open(SceneObject? panel, bool addToStack, string name)
-    {
-        if (panel == null)
-        {
-            NotBuilt(name);
-            return false;
-        }
-        OnPanelOpen(panel, addToStack);
-        return true;
-    }
+    // Each request opens its panel by the panel type's name, with the event's argument; a panel the
+    // garage does not have yet is logged and ignored (see OnPanelMissing).
 
     public void ShowLoading(bool show) => LoadingMask?.SetActive(show);
 
-    public void ShowPlaneShop() => Open(PlaneShopPanel, true, nameof(PlaneShopPanel));
+    public void ShowPlaneShop() => this.Open("PlaneShopPanel");
 
-    public void ShowSpeedUpPanel() => Open(SpeedUpPanel, true, nameof(SpeedUpPanel));
+    public void ShowSpeedUpPanel() => this.Open<SpeedUpPanel>();
 
-    public void ShowAUTOMergePanel()
-    {
-        if (Open(AUTOMergePanel, true, nameof(AUTOMergePanel))) AUTOMergePanel!.GetComponent<Halvetor.Garage.AUTOMergePanel>()?.Init();
-    }
+    public void ShowAUTOMergePanel() => this.Open<AUTOMergePanel>();
 
-    public void ShowNewUnlockPanel(int level) => Open(NewUnlockPanel, true, nameof(NewUnlockPanel));
+    public void ShowNewUnlockPanel(int level) => this.Open("NewUnlockPanel", level);
 
     public void ShowUFOBonusPanel()
     {
+        // the reward kind is drawn whether or not the panel is there
         var type = (UFOType)GameRandom.Range(0, 3);
-        if (Open(UFOBonusPanel, false, nameof(UFOBonusPanel))) UFOBonusPanel!.GetComponent<Halvetor.Garage.UFOBonusPanel>()?.Init(type);
+        this.Open<UFOBonusPanel, UFOType>(type);
     }
 
     public void ShowFreeUpPanel(string carId, int level)
     {
         // without its panel the offer cannot be taken: it must not keep the board waiting for it
-        if (!Open(FreeUpPanel, false, nameof(FreeUpPanel))) IsFreeUping = false;
-        else FreeUpPanel!.GetComponent<Halvetor.Garage.FreeUpPanel>()?.Init(carId, level);
+        if (!this.Open<FreeUpPanel, (string, int)>((carId, level))) IsFreeUping = false;
     }
 
-    public void ShowSpinWheelPanel() => Open(SpinWheelPanel, true, nameof(SpinWheelPanel));
+    public void ShowSpinWheelPanel() => this.Open("SpinWheelPanel");
 
-    public void ShowVIPPanel() => Open(VIPPanel, true, nameof(VIPPanel));
+    public void ShowVIPPanel() => this.Open("VIPPanel");
 
-    public void ShowBoostsShopPanel() => Open(BoostsShopPanel, true, nameof(BoostsShopPanel));
+    public void ShowBoostsShopPanel() => this.Open("BoostsShopPanel");
 
-    public void ShowDiamondShopPanel() => Open(DiamondShopPanel, true, nameof(DiamondShopPanel));
+    public void ShowDiamondShopPanel() => this.Open("DiamondShopPanel");
 
-    public void ShowVideoGetCoinPanel(bool fromAUTOMerge) => Open(VideoGetCoinPanel, true, nameof(VideoGetCoinPanel));
+    public void ShowVideoGetCoinPanel(bool fromAUTOMerge) => this.Open("VideoGetCoinPanel", fromAUTOMerge);
 
-    public void ShowVideoGetDiamondPanel() => Open(VideoGetDiamondPanel, true, nameof(VideoGetDiamondPanel));
+    public void ShowVideoGetDiamondPanel() => this.Open("VideoGetDiamondPanel");
 
     public void OnCoinNotEnough(bool fromAUTOMerge) => ShowVideoGetCoinPanel(fromAUTOMerge);
 
     public void OnDiamondNotEnough() => ShowVideoGetDiamondPanel();
 
-    public void ShowSettingPanel() => Open(SettingPanel, false, nameof(SettingPanel));
+    // the settings panel opens outside the stack and closes with false (its Stacked says so)
+    public void ShowSettingPanel() => this.Open("SettingPanel");
 
-    public void ShowMessageBoxPanel(MessageBoxParameter parameter)
-    {
-        if (MessageBoxPanel == null)
-        {
-            NotBuilt(nameof(MessageBoxPanel));
-            return;
-        }
-        OnPanelOpen(MessageBoxPanel.Owner, true);
-        MessageBoxPanel.Init(parameter);
-    }
+    public void ShowMessageBoxPanel(MessageBoxParameter parameter) => this.Open<MessageBoxPanel, MessageBoxParameter>(parameter);
 
-    public void ShowQuestsPanel() => Open(QuestsPanel, true, nameof(QuestsPanel));
+    public void ShowQuestsPanel() => this.Open("QuestsPanel");
 
-    public void ShowDronePanel(DroneStaticData drone) => Open(DronePanel, true, nameof(DronePanel));
+    public void ShowDronePanel(DroneStaticData drone) => this.Open("DronePanel", drone);
 
-    public void ShowCrazyPanel() => Open(CrazyPanel, true, nameof(CrazyPanel));
+    public void ShowCrazyPanel() => this.Open("CrazyPanel");
 
-    public void ShowCarLibraryPanel() => Open(CarLibraryPanel, true, nameof(CarLibraryPanel));
+    public void ShowCarLibraryPanel() => this.Open("CarLibraryPanel");
 
-    public void ShowCommentPanel() => Open(CommentPanel, true, nameof(CommentPanel));
+    public void ShowCommentPanel() => this.Open("CommentPanel");
 
-    public void ShowSuperCarPanel() => Open(SuperCarPanel, true, nameof(SuperCarPanel));
+    public void ShowSuperCarPanel() => this.Open("SuperCarPanel");
 
-    public void ShowGetSuperCarPanel(int level) => Open(GetSuperCarPanel, true, nameof(GetSuperCarPanel));
+    public void ShowGetSuperCarPanel(int level) => this.Open("GetSuperCarPanel", level);
 
-    public void ShowTrialPanel(bool isCar) => Open(TrialPanel, true, nameof(TrialPanel));
+    public void ShowTrialPanel(bool isCar) => this.Open("TrialPanel", isCar);
 
-    public void ShowUnlockDronePanel(DroneStaticData drone) => Open(UnlockDronePanel, true, nameof(UnlockDronePanel));
+    public void ShowUnlockDronePanel(DroneStaticData drone) => this.Open("UnlockDronePanel", drone);
 
     public void ShowBoxLevelUpPanel()
     {
-        if (Open(BoxLevelUpPanel, true, nameof(BoxLevelUpPanel))) return;
+        if (this.Open("BoxLevelUpPanel")) return;
         // the box level-up moves the fight's boxes itself; without it they go straight into the stock
         StartRoutine(AddBox());
     }

@@ -14,7 +14,7 @@ namespace Halvetor.Garage;
 /// bought paid and counted. When no place is free any more, or the coins no longer cover the price, the
 /// offer ends without a car and without a payment.
 /// </summary>
-public sealed class FreeUpPanel : Behaviour
+public sealed partial class FreeUpPanel : PanelBehaviour<(string Id, int Level)>
 {
     /// <summary>The close control, shown with the result.</summary>
     public SceneObject? PanelClose { get; set; }
@@ -42,6 +42,12 @@ public sealed class FreeUpPanel : Behaviour
 
     /// <summary>The video has paid and the upgraded car is on the board.</summary>
     public bool getUpSushi;
+
+    /// <summary>Opened outside the panel stack, over the main screen.</summary>
+    public override bool Stacked => false;
+
+    /// <summary>Fills the offer for the car being bought (its id and level).</summary>
+    public override void Init((string Id, int Level) argument) => Init(argument.Id, argument.Level);
 
     /// <summary>Fills the offer for the car of <paramref name="id"/> and <paramref name="level"/> being bought.</summary>
     public void Init(string id, int level)
@@ -87,7 +93,7 @@ public sealed class FreeUpPanel : Behaviour
             }
             GroupStepOne?.SetActive(false);
             GroupStepTwo?.SetActive(true);
-            Click();
+            PlayClick();
             getUpSushi = true;
             PanelClose?.SetActive(true);
         }, null, null, Texts.VideoParameterFreeUpSushi);
@@ -134,8 +140,7 @@ public sealed class FreeUpPanel : Behaviour
         PanelClose?.SetActive(false);
         getUpSushi = false;
         if (UIManager.Instance is { } manager) manager.IsFreeUping = false;
-        EventDispatcher.TriggerEvent(Texts.EventOnPanelClose, Owner, false);
-        Click();
+        ClosePanel(removeFromStack: false);
     }
 
     private static bool HasFreePlace() => UIManager.Instance?.ParkingManager?.GetEmptyPlace() != null;
@@ -154,6 +159,4 @@ public sealed class FreeUpPanel : Behaviour
     {
         if (text != null) text.Value = value;
     }
-
-    private static void Click() => AudioController.Instance?.SoundPlay(Texts.SoundPath_BtnClick);
 }

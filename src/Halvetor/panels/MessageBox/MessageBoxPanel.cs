@@ -9,7 +9,7 @@ namespace Halvetor.Panels;
 /// and No. Opened on the panel stack by the scene's panel manager on <see cref="Texts.EventShowMessageBoxPanel"/>;
 /// it runs the request's actions, then closes itself off the stack.
 /// </summary>
-public sealed class MessageBoxPanel : Behaviour
+public sealed partial class MessageBoxPanel : PanelBehaviour<MessageBoxParameter>
 {
     public Text? TextTitle { get; set; }
     public SceneObject? RewardGroup { get; set; }
@@ -27,7 +27,7 @@ public sealed class MessageBoxPanel : Behaviour
     public Action? OnNo { get; private set; }
 
     /// <summary>Lays the box out for a request and keeps its actions (replacing the last request's).</summary>
-    public void Init(MessageBoxParameter parameter)
+    public override void Init(MessageBoxParameter parameter)
     {
         switch (parameter.Type)
         {
@@ -78,8 +78,7 @@ public sealed class MessageBoxPanel : Behaviour
         var onClose = OnClose;
         answer?.Invoke();
         onClose?.Invoke();
-        EventDispatcher.TriggerEvent(Texts.EventOnPanelClose, Owner, true);
-        AudioController.Instance?.SoundPlay(Texts.SoundPath_BtnClick);
+        ClosePanel();
     }
 
     private static void SetText(Text? text, string? value)
