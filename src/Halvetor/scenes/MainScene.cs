@@ -1,15 +1,14 @@
 using System.Numerics;
-using Halvetor.Engine;
-using Halvetor.Engine.Rendering;
-using Halvetor.Engine.Ui;
-using static Halvetor.Framework.SceneUi;
-using static Halvetor.Framework.Palette;
 using Halvetor.Ads;
 using Halvetor.Content;
 using Halvetor.Data;
+using Halvetor.Engine;
+using Halvetor.Engine.Rendering;
+using Halvetor.Engine.Ui;
 using Halvetor.Framework;
 using Halvetor.Garage;
 using Halvetor.Panels;
+using static Halvetor.Framework.SceneUi;
 
 namespace Halvetor.Scenes;
 

@@ -1,12 +1,7 @@
 using System.Numerics;
-using Halvetor.Engine;
-using Halvetor.Engine.Rendering;
-using Halvetor.Engine.Ui;
-using static Halvetor.Framework.SceneUi;
-using static Halvetor.Framework.Palette;
 using Halvetor.Content;
-using Halvetor.Data;
-using Halvetor.Framework;
+using Halvetor.Engine;
+using static Halvetor.Framework.SceneUi;
 
 namespace Halvetor.Garage;
 
