@@ -1,6 +1,5 @@
 using Halvetor.Engine;
 using Halvetor.Tests.Ads;
-using Halvetor.Tests.Garage.Boosts;
 using Halvetor.Data;
 using Halvetor.Framework;
 using Halvetor.Garage;

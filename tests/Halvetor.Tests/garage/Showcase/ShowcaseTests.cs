@@ -1,6 +1,5 @@
 using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
-using Halvetor.Tests.Garage.Boosts;
 using Game.Strandel;
 using Halvetor.Content;
 using Halvetor.Data;

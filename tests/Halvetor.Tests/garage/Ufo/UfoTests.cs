@@ -1,7 +1,6 @@
 using System.Numerics;
 using Halvetor.Engine;
 using Halvetor.Tests.Ads;
-using Halvetor.Tests.Garage.Boosts;
 using Halvetor.Data;
 using Halvetor.Framework;
 using Halvetor.Garage;

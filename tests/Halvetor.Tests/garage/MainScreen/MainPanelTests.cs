@@ -4,7 +4,7 @@ using Halvetor.Data;
 using Halvetor.Framework;
 using Halvetor.Garage;
 
-namespace Halvetor.Tests.Garage.Screens;
+namespace Halvetor.Tests.Garage.MainScreen;
 
 [Collection("Game")]
 public class MainPanelTests

@@ -5,7 +5,7 @@ using Halvetor.Data;
 using Halvetor.Framework;
 using Halvetor.Garage;
 
-namespace Halvetor.Tests.Garage.Screens;
+namespace Halvetor.Tests.Garage.TopBar;
 
 [Collection("Game")]
 public class CountersTests

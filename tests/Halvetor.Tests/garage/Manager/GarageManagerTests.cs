@@ -3,7 +3,7 @@ using Halvetor.Data;
 using Halvetor.Framework;
 using Halvetor.Garage;
 
-namespace Halvetor.Tests.Garage.Screens;
+namespace Halvetor.Tests.Garage.Manager;
 
 [Collection("Game")]
 public class GarageManagerTests
