@@ -41,14 +41,14 @@ public static class GarageBenchmark
         board.Init();
 
         var bought = 0;
-        EventDispatcher.AddEventListener(Texts.EventAUTOBuyCar, () =>
+        GameEvents.AUTOBuyCar.AddListener(() =>
         {
             if (board.GetEmptyPlace() is not { } place) return;
             BoardLinks.CreateNewPlane(1, place, null, false, null);
             bought++;
         });
         var merges = 0;
-        EventDispatcher.AddEventListener(Texts.EventFindBestCar, () => merges++);
+        GameEvents.FindBestCar.AddListener(() => merges++);
 
         var renderer = new NullRenderer();
         var clock = (ManualClock)engine.Clock;

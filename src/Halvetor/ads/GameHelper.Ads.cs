@@ -33,11 +33,11 @@ public static partial class GameHelper
     {
         var request = new RewardVideoRequest(tag, reward, end, fail);
         MuteForVideo();
-        EventDispatcher.TriggerEvent(Texts.EventShowLoading, true);
+        GameEvents.ShowLoading.Raise(true);
 
         if (!NetworkReachability.IsReachable())
         {
-            EventDispatcher.TriggerEvent(Texts.EventShowLoading, false);
+            GameEvents.ShowLoading.Raise(false);
             RestoreAudio();
             ShowMessage(Texts.String_CheckNetwork);
             return;
@@ -76,7 +76,7 @@ public static partial class GameHelper
         QuestsManager.Instance.Check(CompleteType.WatchVideoTimes, 0, 0);
         UserData.CycleRewardVideoSeenCount += 1;
         UserData.AddVIPVideoTimes();
-        EventDispatcher.TriggerEvent(Texts.EventOnVideoCountChange);
+        GameEvents.OnVideoCountChange.Raise();
         UserData.SaveUsreData();
     }
 
@@ -87,7 +87,7 @@ public static partial class GameHelper
     public static void PlayInterstitialAd(Action? listener, string tag)
     {
         var launcher = GameLauncher.Instance;
-        EventDispatcher.TriggerEvent(Texts.EventShowLoading, true);
+        GameEvents.ShowLoading.Raise(true);
         if (launcher != null) launcher.OnInterstitialEndListener = null;
 
         if (launcher != null && Brannock.Agent.isInterstitialReady())
@@ -113,7 +113,7 @@ public static partial class GameHelper
         }
 
         Log.Info("is Interstitial not Ready");
-        EventDispatcher.TriggerEvent(Texts.EventShowLoading, false);
+        GameEvents.ShowLoading.Raise(false);
         listener?.Invoke();
     }
 
@@ -156,12 +156,12 @@ public static partial class GameHelper
     private static void ResumeAfterVideo()
     {
         SetVideoPaused(false);
-        EventDispatcher.TriggerEvent(Texts.EventShowLoading, false);
+        GameEvents.ShowLoading.Raise(false);
         RestoreAudio();
     }
 
     private static void ShowMessage(string text) =>
-        EventDispatcher.TriggerEvent(Texts.EventShowMessageBoxPanel, new MessageBoxParameter
+        GameEvents.ShowMessageBoxPanel.Raise(new MessageBoxParameter
         {
             Type = MessageBoxType.Message,
             Title = Texts.String_MESSAGE,
@@ -268,7 +268,7 @@ public static partial class GameHelper
         private void CloseTask()
         {
             SetVideoPaused(false);
-            EventDispatcher.TriggerEvent(Texts.EventShowLoading, false);
+            GameEvents.ShowLoading.Raise(false);
             RestoreAudio();
             RunEnd();
             UserData.IsPlayAd = false;

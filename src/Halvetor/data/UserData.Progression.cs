@@ -3,7 +3,6 @@ using System.Numerics;
 using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
 using Halvetor.Framework;
-using Halvetor.Panels;
 
 namespace Halvetor.Data;
 
@@ -34,7 +33,7 @@ public static partial class UserData
     /// <summary>Invites the player to the VIP panel to claim the next level; claims nothing. Not during a fight or a tutorial step.</summary>
     public static void ShowVIPLevelUpMessage()
     {
-        if (GameDataManager.IsFighting || GuideManager.Instance.IsGuiding) return;
+        if (GameDataManager.IsFighting || IsGuiding) return;
         var diamonds = StaticDatas.VIPLevelDataDic[VIPLevel + 1].Diamond;
         var message = new MessageBoxParameter
         {
@@ -43,10 +42,10 @@ public static partial class UserData
             Desc = "X" + diamonds.ToString(CultureInfo.InvariantCulture),
             BtnText = Texts.String_GoToGet,
             ReplenishDesc = Texts.String_Reward,
-            OnClose = () => EventDispatcher.TriggerEvent(Texts.EventShowVIPPanel),
+            OnClose = () => GameEvents.ShowVIPPanel.Raise(),
         };
-        EventDispatcher.TriggerEvent(Texts.EventShowMessageBoxPanel, message);
-        EventDispatcher.TriggerEvent(Texts.EventUpdateMainPanelVIPTip);
+        GameEvents.ShowMessageBoxPanel.Raise(message);
+        GameEvents.UpdateMainPanelVIPTip.Raise();
     }
 
     /// <summary>
@@ -61,7 +60,7 @@ public static partial class UserData
         FlyDiamondsToCounterService?.Invoke(startPos);
         ScheduleOnLauncher(1.5f, () => GameDataManager.AddDiamond(diamonds));
         VIPLevel += 1;
-        EventDispatcher.TriggerEvent(Texts.EventOnBoughtVIP, StaticDatas.VIPLevelDataDic[VIPLevel].VacancyId);
+        GameEvents.OnBoughtVIP.Raise(StaticDatas.VIPLevelDataDic[VIPLevel].VacancyId);
     }
 
     // Drones
@@ -157,7 +156,7 @@ public static partial class UserData
         if (!CheckCanAddAUTOMergeTime()) return;
         RemainAUTOMergeDuration += StaticDatas.AUTOMergeLevelTime[AUTOMergeLevel];
         AUTOMergeLevel += 1;
-        EventDispatcher.TriggerEvent(Texts.EventUpdateMergeLevel);
+        GameEvents.UpdateMergeLevel.Raise();
     }
 
     /// <summary>Spends auto-merge time; when it runs out the packs start again from the first. An overshoot is carried into the next pack.</summary>
@@ -166,7 +165,7 @@ public static partial class UserData
         RemainAUTOMergeDuration -= deltaTime;
         if (RemainAUTOMergeDuration > 0) return;
         AUTOMergeLevel = 0;
-        EventDispatcher.TriggerEvent(Texts.EventUpdateMergeLevel);
+        GameEvents.UpdateMergeLevel.Raise();
     }
 
     // Super cars
@@ -175,6 +174,6 @@ public static partial class UserData
     public static void GetSuperCar(int level)
     {
         OwnedSuperCarLevels.Add(level);
-        EventDispatcher.TriggerEvent(Texts.EventOnGetSuperCar, level);
+        GameEvents.OnGetSuperCar.Raise(level);
     }
 }

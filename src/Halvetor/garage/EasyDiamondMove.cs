@@ -39,13 +39,13 @@ public sealed class EasyDiamondMove : Behaviour
 
     protected override void OnFirstFrame()
     {
-        EventDispatcher.AddEventListener<EasyDiamondParameter>(Texts.EventSpawnUIDiamonds, Play);
+        GarageEvents.SpawnUIDiamonds.AddListener(Play);
         subscribed = true;
     }
 
     protected override void OnDestroyed()
     {
-        if (subscribed) EventDispatcher.RemoveEventListener<EasyDiamondParameter>(Texts.EventSpawnUIDiamonds, Play);
+        if (subscribed) GarageEvents.SpawnUIDiamonds.RemoveListener(Play);
     }
 
     public void Play(EasyDiamondParameter parameter)

@@ -113,7 +113,7 @@ public sealed class GuideManager
         switch (step.SpecialAction)
         {
             case GuideSpecialAction.ShowTrialCarPanel:
-                EventDispatcher.TriggerEvent(Texts.EventShowTrialPanel, true);
+                GameEvents.ShowTrialPanel.Raise(true);
                 break;
             case GuideSpecialAction.GiveBox:
                 Garage?.CreateBoxedCar(2, "BoxDown", Texts.BoxAUTOPath);

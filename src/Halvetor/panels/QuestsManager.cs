@@ -11,7 +11,7 @@ namespace Halvetor.Panels;
 /// a new day, counts the progress that other parts report, and pays the rewards. The records live in
 /// <see cref="UserData.QuestsDynamicInfoDic"/> and are saved with the rest of the player's state.
 /// </summary>
-public sealed class QuestsManager
+public sealed class QuestsManager : IQuestsProgress
 {
     private static QuestsManager? instance;
 
@@ -41,14 +41,14 @@ public sealed class QuestsManager
             };
         }
         UpdateDailyQuests();
-        EventDispatcher.AddEventListener(Texts.EventNewDayCome, UpdateDailyQuests);
+        GameEvents.NewDayCome.AddListener(UpdateDailyQuests);
     }
 
     /// <summary>The daily check: runs the game's new-day routine, which reopens the daily quests when the day has changed.</summary>
     public void UpdateDailyQuests()
     {
         UserData.CheckNewDay();
-        EventDispatcher.TriggerEvent(Texts.EventUpdateDailyQuests);
+        GameEvents.UpdateDailyQuests.Raise();
     }
 
     /// <summary>Every daily quest, whatever its state, is open again at no progress. Called by the new-day routine.</summary>
@@ -82,7 +82,7 @@ public sealed class QuestsManager
                 info.QuestsState = QuestsState.Finished;
                 UpdateHasFinished();
             }
-            EventDispatcher.TriggerEvent(Texts.EventUpdateQuestsItem, info.Id);
+            GameEvents.UpdateQuestsItem.Raise(info.Id);
         }
     }
 
@@ -90,7 +90,7 @@ public sealed class QuestsManager
     public void UpdateHasFinished()
     {
         var any = Records.Any(q => q.QuestsState == QuestsState.Finished);
-        EventDispatcher.TriggerEvent(Texts.EventUpdateQuestsHasFinished, any);
+        GameEvents.UpdateQuestsHasFinished.Raise(any);
     }
 
     /// <summary>
@@ -128,7 +128,7 @@ public sealed class QuestsManager
             Sprite = Resources.Load<Sprite>(icon),
             Desc = "X" + quest.RewardCount.ToString(CultureInfo.InvariantCulture),
         };
-        EventDispatcher.TriggerEvent(Texts.EventShowMessageBoxPanel, message);
+        GameEvents.ShowMessageBoxPanel.Raise(message);
         UpdateHasFinished();
         OnOtherRewarded(id);
     }

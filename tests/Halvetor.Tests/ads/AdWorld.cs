@@ -16,15 +16,12 @@ namespace Halvetor.Tests.Ads;
 /// </summary>
 public sealed class AdWorld : IDisposable
 {
-    private readonly FrameworkWorld world;
-    private readonly LogCapture log = new();
+    private readonly FrameworkWorld world = new();
 
     /// <param name="firstInterstitialLoad">With interstitials switched on, what the launcher's preload answers.</param>
     public AdWorld(LoadPlan firstRewardedLoad = LoadPlan.Ready, Delivery delivery = Delivery.Inline, float showTimeout = 30f,
         LoadPlan? firstInterstitialLoad = null)
     {
-        world = new FrameworkWorld();
-        GameReset.ResetAll();
         Settings.Current = new Settings { Ads = { ShowTimeoutSeconds = showTimeout } };
         UserData.MusicOn = true;
         UserData.UnlockedPlaneLevel = 7;
@@ -41,9 +38,9 @@ public sealed class AdWorld : IDisposable
             Fake.PlanFullScreenLoads(preload);
         }
 
-        EventDispatcher.AddEventListener<bool>(Texts.EventShowLoading, shown => Masks.Add(shown));
-        EventDispatcher.AddEventListener<MessageBoxParameter>(Texts.EventShowMessageBoxPanel, m => Messages.Add(m));
-        EventDispatcher.AddEventListener(Texts.EventOnVideoCountChange, () => VideoCountChanges++);
+        GameEvents.ShowLoading.AddListener(shown => Masks.Add(shown));
+        GameEvents.ShowMessageBoxPanel.AddListener(m => Messages.Add(m));
+        GameEvents.OnVideoCountChange.AddListener(() => VideoCountChanges++);
 
         Sounds.Register();
         world.Add<OrvelDispatcher>("OrvelDispatcher");
@@ -71,7 +68,7 @@ public sealed class AdWorld : IDisposable
 
     public int VideoCountChanges { get; private set; }
 
-    public IReadOnlyList<LogEntry> LogEntries => log.Entries;
+    public IReadOnlyList<LogEntry> LogEntries => world.LogEntries;
 
     /// <summary>The music's volume (0 while muted).</summary>
     public float MusicVolume => Audio.BGMAudioSource!.Volume;
@@ -108,10 +105,7 @@ public sealed class AdWorld : IDisposable
         finally
         {
             Fake.Dispose();
-            log.Dispose();
             world.Dispose();
-            GameReset.ResetAll();
-            Settings.ResetForTests();
         }
     }
 }

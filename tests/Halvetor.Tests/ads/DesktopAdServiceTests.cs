@@ -144,7 +144,7 @@ public sealed class DesktopAdServiceTests
         using var game = new Game(ads);
         var rewards = 0;
         var messages = new List<string?>();
-        EventDispatcher.AddEventListener<MessageBoxParameter>(Texts.EventShowMessageBoxPanel, m => messages.Add(m.Desc));
+        GameEvents.ShowMessageBoxPanel.AddListener(m => messages.Add(m.Desc));
         game.AddVideoButton(() => rewards++);
 
         game.Tap("TestCanvas/BtnVideo");

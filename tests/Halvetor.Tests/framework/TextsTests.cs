@@ -128,10 +128,10 @@ public sealed class TextsTests
         EventDispatcher.Clear();
         var heardByField = 0;
         var heardByLiteral = 0;
-        EventDispatcher.AddEventListener(Texts.EventUpdateEarningSpeed, () => heardByField++);
+        GameEvents.UpdateEarningSpeed.AddListener(() => heardByField++);
         EventDispatcher.AddEventListener("EventUpdateEarningSpeed", () => heardByLiteral++);
 
-        EventDispatcher.TriggerEvent(Texts.EventUpdateEarningSpeed);
+        GameEvents.UpdateEarningSpeed.Raise();
 
         Assert.Equal((1, 0), (heardByField, heardByLiteral));
         EventDispatcher.Clear();

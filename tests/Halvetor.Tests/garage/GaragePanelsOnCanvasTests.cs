@@ -44,7 +44,7 @@ public sealed class GaragePanelsOnCanvasTests
         using var w = new PanelWorld(c.Register);
         var panel = c.Open(w);
         Assert.True(panel.Owner.ActiveSelf);
-        Assert.Equal(c.RemovesFromStack ? new[] { panel.Owner } : Array.Empty<SceneObject>(), w.Host.Stack.Panels);
+        Assert.Equal(c.RemovesFromStack ? new[] { panel.Owner } : Array.Empty<SceneObject>(), w.Host.Stack.Items);
 
         w.World.StepSeconds(c.Wait);
         var clicks = w.Clicks;
@@ -52,7 +52,7 @@ public sealed class GaragePanelsOnCanvasTests
 
         Assert.Equal((panel.Owner, c.RemovesFromStack), Assert.Single(w.Host.Closes));
         Assert.False(panel.Owner.ActiveSelf);
-        Assert.Empty(w.Host.Stack.Panels);
+        Assert.Empty(w.Host.Stack.Items);
         Assert.Equal(clicks + 1, w.Clicks);
     }
 

@@ -31,7 +31,7 @@ public class MainSceneTests
     {
         using var g = new GarageWorld();
         var unlocks = new List<int>();
-        EventDispatcher.AddEventListener<int>(Texts.EventNewPlaneUnlock, unlocks.Add);
+        GameEvents.NewPlaneUnlock.AddListener(unlocks.Add);
 
         g.World.Tap("MainCanvas/MainPanel/BottomBar/BtnCreate");
         var ones = g.Board.places.Where(p => p.PlaneInstance != null && p.Info.PlaneLevel == 1).ToList();

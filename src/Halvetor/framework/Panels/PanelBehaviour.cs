@@ -24,7 +24,7 @@ public abstract class PanelBehaviour : Behaviour
     /// </summary>
     protected void ClosePanel(bool removeFromStack = true)
     {
-        EventDispatcher.TriggerEvent(Texts.EventOnPanelClose, Owner, removeFromStack);
+        GameEvents.OnPanelClose.Raise(Owner, removeFromStack);
         PlayClick();
     }
 

@@ -9,9 +9,9 @@ namespace Halvetor.Framework;
 public sealed class PanelStack
 {
     /// <summary>The panels on the stack, bottom first.</summary>
-    public List<SceneObject> Panels { get; } = new();
+    public List<SceneObject> Items { get; } = new();
 
-    public int Count => Panels.Count;
+    public int Count => Items.Count;
 
     /// <summary>
     /// Shows a panel. On the stack it goes on top (taken out first when already there) and the panel
@@ -21,10 +21,10 @@ public sealed class PanelStack
     {
         if (addToStack)
         {
-            if (Panels.Count > 0) Panels[^1].SetActive(false);
+            if (Items.Count > 0) Items[^1].SetActive(false);
             panel.SetActive(true);
-            Panels.Remove(panel);
-            Panels.Add(panel);
+            Items.Remove(panel);
+            Items.Add(panel);
         }
         else
         {
@@ -36,7 +36,7 @@ public sealed class PanelStack
     public void Close(SceneObject panel, bool removeFromStack)
     {
         if (SceneObject.Alive(panel)) panel.SetActive(false);
-        if (removeFromStack && Panels.Remove(panel) && Panels.Count > 0)
-            Panels[^1].SetActive(true);
+        if (removeFromStack && Items.Remove(panel) && Items.Count > 0)
+            Items[^1].SetActive(true);
     }
 }

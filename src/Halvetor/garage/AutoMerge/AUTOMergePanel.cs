@@ -43,11 +43,11 @@ public sealed partial class AUTOMergePanel : PanelBehaviour
 
     protected override void OnCreate()
     {
-        EventDispatcher.AddEventListener(Texts.EventUpdateMergeLevel, OnUpdateMergeLevel);
+        GameEvents.UpdateMergeLevel.AddListener(OnUpdateMergeLevel);
         if (BtnAddTime != null) GuideManager.Instance.GuideObjectDic[GuideObject.AUTOMergeAddTimeBtn] = BtnAddTime;
     }
 
-    protected override void OnDestroyed() => EventDispatcher.RemoveEventListener(Texts.EventUpdateMergeLevel, OnUpdateMergeLevel);
+    protected override void OnDestroyed() => GameEvents.UpdateMergeLevel.RemoveListener(OnUpdateMergeLevel);
 
     private void OnUpdateMergeLevel()
     {
@@ -140,8 +140,7 @@ public sealed partial class AUTOMergePanel : PanelBehaviour
             UserData.BindAUTOMergeVideoGetCoinTodayTimes += 1;
             DelayedGrants.EarningsCoins(StaticDatas.VideoGetCoinUseSecond);
             if (BtnAddTime != null && UIManager.Instance?.TopCoinTransform is { } counter)
-                EventDispatcher.TriggerEvent(Texts.EventSpawnUIDiamonds,
-                    new EasyDiamondParameter(BtnAddTime.Transform.Position, counter.Position, DiamondSpawnerType.Coin));
+                GarageEvents.SpawnUIDiamonds.Raise(new EasyDiamondParameter(BtnAddTime.Transform.Position, counter.Position, DiamondSpawnerType.Coin));
         }
         PlayClick();
         UserData.AddAUTOMergeTime();

@@ -57,11 +57,11 @@ public sealed class ParkingManager : Behaviour
     public float lastAUTOMergeTime { get; private set; }
     public float lastAUTOBuyCarTime { get; private set; }
 
-    protected override void OnCreate() => EventDispatcher.AddEventListener(Texts.EventOnBoughtVIP, onBoughtVIP);
+    protected override void OnCreate() => GameEvents.OnBoughtVIP.AddListener(onBoughtVIP);
 
     protected override void OnDestroyed()
     {
-        EventDispatcher.RemoveEventListener(Texts.EventOnBoughtVIP, onBoughtVIP);
+        GameEvents.OnBoughtVIP.RemoveListener(onBoughtVIP);
         BoardLinks.OnBoardGone();
     }
 
@@ -185,7 +185,7 @@ public sealed class ParkingManager : Behaviour
         if (StaticDatas.OpenAUTOBuyCar && now - lastAUTOBuyCarTime > StaticDatas.AUTOBuyCarInterval)
         {
             lastAUTOBuyCarTime = now;
-            EventDispatcher.TriggerEvent(Texts.EventAUTOBuyCar);
+            GameEvents.AUTOBuyCar.Raise();
         }
     }
 

@@ -109,11 +109,11 @@ public sealed class ParkingPlace : Behaviour
         AUTOMergeEffect = Owner.Find("AUTOMergeEffect");
         ImgCanMerge?.SetActive(false);
 
-        subscriptions.Add(Texts.EventOnBoughtVIP, onBoughtVIP);
-        subscriptions.Add(Texts.EventOnOtherPlaceBought, onOtherPlaceBought);
-        subscriptions.Add(Texts.EventUpdateCoin, onUpdateCoin);
-        subscriptions.Add(Texts.EventOnSushiDragBegin, onDragBegin);
-        subscriptions.Add(Texts.EventOnSushiDragEnd, onDragEnd);
+        subscriptions.Add(GameEvents.OnBoughtVIP, onBoughtVIP);
+        subscriptions.Add(GameEvents.OnOtherPlaceBought, onOtherPlaceBought);
+        subscriptions.Add(GameEvents.UpdateCoin, onUpdateCoin);
+        subscriptions.Add(GarageEvents.OnSushiDragBegin, onDragBegin);
+        subscriptions.Add(GameEvents.OnSushiDragEnd, onDragEnd);
     }
 
     protected override void OnDestroyed()
@@ -261,7 +261,7 @@ public sealed class ParkingPlace : Behaviour
         if (BoardLinks.UiFrameCount < 2) return;
         if (staticInfo.IsVIPExclusive)
         {
-            EventDispatcher.TriggerEvent(Texts.EventShowVIPPanel);
+            GameEvents.ShowVIPPanel.Raise();
         }
         else if (staticInfo.Price <= UserData.CurrentCoin)
         {
@@ -269,7 +269,7 @@ public sealed class ParkingPlace : Behaviour
             GameDataManager.AddCoin(-staticInfo.Price);
             buyable = false;
             InitSprite();
-            EventDispatcher.TriggerEvent(Texts.EventOnOtherPlaceBought, Info.Id);
+            GameEvents.OnOtherPlaceBought.Raise(Info.Id);
             PlayGetEffect();
             GuideManager.Instance.OnGuideEvent(GuideEvent.OnBuyVacancy);
             if (UserData.GetOwnedParkingPlaceCount() == 6) GuideManager.Instance.OnGuideEvent(GuideEvent.OnBuy6Vacancy);

@@ -111,7 +111,7 @@ public sealed class Plane : Behaviour, IDragHandler, IPointerClickHandler
         if (!withBox || string.IsNullOrEmpty(boxId))
         {
             IsBoxing = false;
-            EventDispatcher.TriggerEvent(Texts.EventUpdateEarningSpeed);
+            GameEvents.UpdateEarningSpeed.Raise();
         }
         else
         {
@@ -249,7 +249,7 @@ public sealed class Plane : Behaviour, IDragHandler, IPointerClickHandler
             ImgPlane?.SetActive(true);
             LevelBadge?.SetActive(true);
             AudioController.Instance?.SoundPlay(Texts.SoundPath_OpenBox);
-            EventDispatcher.TriggerEvent(Texts.EventUpdateEarningSpeed);
+            GameEvents.UpdateEarningSpeed.Raise();
         });
         GuideManager.Instance.OnGuideEvent(GuideEvent.OpenBox);
     }
@@ -266,7 +266,7 @@ public sealed class Plane : Behaviour, IDragHandler, IPointerClickHandler
         Engine.Tweens.Kill(Transform);
         Transform.LocalPosition = new Vector3(0f, 0f, DragLift);
         dragPressScreen = e.PressPosition;
-        EventDispatcher.TriggerEvent(Texts.EventOnSushiDragBegin, this);
+        GarageEvents.OnSushiDragBegin.Raise(this);
     }
 
     public void OnDrag(PointerEventData e)
@@ -290,7 +290,7 @@ public sealed class Plane : Behaviour, IDragHandler, IPointerClickHandler
         IsDraging = false;
         if (BoardLinks.IsMerging) MoveToPlace(null);
         else Drop();
-        EventDispatcher.TriggerEvent(Texts.EventOnSushiDragEnd);
+        GameEvents.OnSushiDragEnd.Raise();
         ImgParentTakesHits = true;
         // a recycled car leaves the bin to its animation; otherwise its highlight goes with the drag
         if (BoardLinks.PlaneRecoverer is { } bin && Owner.ActiveInHierarchy) bin.Transform.LocalScale = Vector3.One;
@@ -427,13 +427,13 @@ public sealed class Plane : Behaviour, IDragHandler, IPointerClickHandler
             GameHelper.LogEvent(UserData.IsNewUser ? Texts.StatisticsEventUnlockCarLevelNewUser : Texts.StatisticsEventUnlockCarLevelOldUser, "level", text);
             Analytics.First.SetPlayerLevel(unlocked);
             BoardLinks.SetAccountLevel(unlocked);
-            EventDispatcher.TriggerEvent(Texts.EventNewPlaneUnlock, unlocked);
+            GameEvents.NewPlaneUnlock.Raise(unlocked);
             AudioController.Instance?.SoundPlay(Texts.SoundPath_MergeNew);
             UserData.ShowingCarLevel = unlocked;
             if (StaticDatas.PlaneStaticDataDicByLevel.TryGetValue(newLevel, out var shown)) BoardLinks.UpdateCarModel(shown.Id ?? "");
             UserData.SaveUsreData();
-            EventDispatcher.TriggerEvent(Texts.EventUpdateMainDroneNew);
-            EventDispatcher.TriggerEvent(Texts.EventUpdateMainCrazyNew);
+            GameEvents.UpdateMainDroneNew.Raise();
+            GameEvents.UpdateMainCrazyNew.Raise();
         }
         else
         {
@@ -448,7 +448,7 @@ public sealed class Plane : Behaviour, IDragHandler, IPointerClickHandler
             nearPlace.PlayMergeEffect();
             if (ownPlace.PlaneInstance == this) ownPlace.ClearPlane(true);
             else Owner.Destroy();
-            EventDispatcher.TriggerEvent(Texts.EventFindBestCar);
+            GameEvents.FindBestCar.Raise();
         });
 
         if (GuideManager.Instance.CurrentSpecialAction == GuideSpecialAction.MustMerge)
@@ -465,7 +465,7 @@ public sealed class Plane : Behaviour, IDragHandler, IPointerClickHandler
             bin.Transform.ScaleTo(1f, 0.25f).SetEase(Ease.OutBack);
         }
         ParkingPlace.ClearPlane(true);
-        EventDispatcher.TriggerEvent(Texts.EventUpdateEarningSpeed);
+        GameEvents.UpdateEarningSpeed.Raise();
     }
 
     // ---- clips ----

@@ -15,11 +15,11 @@ public sealed partial class EarningUpEffectPanel : Behaviour
     /// <summary>The object that holds the effect.</summary>
     public SceneObject? EffectObject { get; set; }
 
-    protected override void OnCreate() => EventDispatcher.AddEventListener<bool>(Texts.EventShowEarningUpEffect, ShowEarningUpEffect);
+    protected override void OnCreate() => GameEvents.ShowEarningUpEffect.AddListener(ShowEarningUpEffect);
 
     protected override void OnFirstFrame() => effectParticle = EffectObject?.GetComponentInChildren<EffectPlayer>(includeInactive: true);
 
-    protected override void OnDestroyed() => EventDispatcher.RemoveEventListener<bool>(Texts.EventShowEarningUpEffect, ShowEarningUpEffect);
+    protected override void OnDestroyed() => GameEvents.ShowEarningUpEffect.RemoveListener(ShowEarningUpEffect);
 
     public void ShowEarningUpEffect(bool show)
     {

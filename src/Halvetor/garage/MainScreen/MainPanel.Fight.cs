@@ -30,7 +30,7 @@ public sealed partial class MainPanel
     {
         if (UserData.CurrentFightLevel < StaticDatas.UnlockInfinityFightLevel)
         {
-            EventDispatcher.TriggerEvent(Texts.EventShowTipMessage, Format(Texts.String_InfinityFightLockDesc, StaticDatas.UnlockInfinityFightLevel));
+            GameEvents.ShowTipMessage.Raise(Format(Texts.String_InfinityFightLockDesc, StaticDatas.UnlockInfinityFightLevel));
         }
         else if (UserData.CurrentInfinityTicket <= 0)
         {
@@ -147,7 +147,7 @@ public sealed partial class MainPanel
         var levels = StaticDatas.CommentLevels;
         if ((levels.Length > 0 && level == levels[0] && UserData.CommentShowTimes == 0)
             || (levels.Length > 1 && level == levels[1] && UserData.CommentShowTimes == 1))
-            EventDispatcher.TriggerEvent(Texts.EventShowCommentPanel);
+            GameEvents.ShowCommentPanel.Raise();
     }
 
     private void PlaceLinkAD()
@@ -187,7 +187,7 @@ public sealed partial class MainPanel
     {
         if (!GameHelper.CheckModuleOpen(ModuleType.Drone))
         {
-            EventDispatcher.TriggerEvent(Texts.EventShowTipMessage, Format(Texts.String_DroneUnlockTip, StaticDatas.UnlockDronePassFightLevel));
+            GameEvents.ShowTipMessage.Raise(Format(Texts.String_DroneUnlockTip, StaticDatas.UnlockDronePassFightLevel));
             return;
         }
         DroneStaticData drone;
@@ -197,7 +197,7 @@ public sealed partial class MainPanel
             drone = d;
         else
             drone = StaticDatas.DroneStaticDatas[0];
-        EventDispatcher.TriggerEvent(Texts.EventShowDronePanel, drone);
+        GameEvents.ShowDronePanel.Raise(drone);
         Click();
     }
 
@@ -205,44 +205,44 @@ public sealed partial class MainPanel
     {
         if (!GameHelper.CheckModuleOpen(ModuleType.Crazy))
         {
-            EventDispatcher.TriggerEvent(Texts.EventShowTipMessage, Format(Texts.String_CrazyUnlockTip, StaticDatas.UnlockCrazyPassFightLevel));
+            GameEvents.ShowTipMessage.Raise(Format(Texts.String_CrazyUnlockTip, StaticDatas.UnlockCrazyPassFightLevel));
             return;
         }
-        EventDispatcher.TriggerEvent(Texts.EventShowCrazyPanel);
+        GameEvents.ShowCrazyPanel.Raise();
         Click();
     }
 
-    public void OnClickPlaneShop() => RaiseAndClick(Texts.EventShowPlaneShop);
+    public void OnClickPlaneShop() => RaiseAndClick(GameEvents.ShowPlaneShop);
 
-    public void OnClickSpeedUp() => RaiseAndClick(Texts.EventShowSpeedUpPanel);
+    public void OnClickSpeedUp() => RaiseAndClick(GameEvents.ShowSpeedUpPanel);
 
-    public void OnClickSetting() => RaiseAndClick(Texts.EventShowSettingPanel);
+    public void OnClickSetting() => RaiseAndClick(GameEvents.ShowSettingPanel);
 
-    public void OnClickQuests() => RaiseAndClick(Texts.EventShowQuestsPanel);
+    public void OnClickQuests() => RaiseAndClick(GameEvents.ShowQuestsPanel);
 
-    public void OnClickSpinWheel() => RaiseAndClick(Texts.EventShowSpinWheelPanel);
+    public void OnClickSpinWheel() => RaiseAndClick(GameEvents.ShowSpinWheelPanel);
 
-    public void OnClickBoostsShop() => RaiseAndClick(Texts.EventShowBoostsShopPanel);
+    public void OnClickBoostsShop() => RaiseAndClick(GameEvents.ShowBoostsShopPanel);
 
     public void OnClickVideoGetCoin()
     {
-        EventDispatcher.TriggerEvent(Texts.EventShowVideoGetCoinPanel, false);
+        GameEvents.ShowVideoGetCoinPanel.Raise(false);
         Click();
     }
 
-    public void OnClickVIP() => RaiseAndClick(Texts.EventShowVIPPanel);
+    public void OnClickVIP() => RaiseAndClick(GameEvents.ShowVIPPanel);
 
     public void OnClickCarLibrary()
     {
-        RaiseAndClick(Texts.EventShowCarLibraryPanel);
+        RaiseAndClick(GameEvents.ShowCarLibraryPanel);
         GuideManager.Instance.OnGuideEvent(GuideEvent.OnClickCarLibrary);
     }
 
-    public void OnClickAUTOMerge() => RaiseAndClick(Texts.EventShowAUTOMergePanel);
+    public void OnClickAUTOMerge() => RaiseAndClick(GameEvents.ShowAUTOMergePanel);
 
-    private static void RaiseAndClick(string eventName)
+    private static void RaiseAndClick(GameEvent shown)
     {
-        EventDispatcher.TriggerEvent(eventName);
+        shown.Raise();
         Click();
     }
 }

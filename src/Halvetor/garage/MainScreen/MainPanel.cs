@@ -81,17 +81,17 @@ public sealed partial class MainPanel : Behaviour
 
     protected override void OnCreate()
     {
-        subscriptions.Add(Texts.EventUpdateCoin, UpdateBtnCreate);
-        subscriptions.Add(Texts.EventFindBestCar, FindBestCar);
-        subscriptions.Add<bool>(Texts.EventUpdateQuestsHasFinished, UpdateQuestsHasFinished);
-        subscriptions.Add<int>(Texts.EventOnBoughtVIP, UpdateBtnVIPActive);
-        subscriptions.Add<string>(Texts.EventOnSelectedDrone, UpdateCurrentDroneImg);
-        subscriptions.Add(Texts.EventUpdateMainDroneNew, UpdateMainDroneNew);
-        subscriptions.Add(Texts.EventUpdateMainCrazyNew, UpdateMainCrazyNew);
-        subscriptions.Add(Texts.EventOnVacancyNotEnough, OnVacancyNotEnough);
-        subscriptions.Add(Texts.EventUpdateMainPanelVIPTip, UpdateMainPanelVIPTip);
-        subscriptions.Add(Texts.EventAUTOBuyCar, AUTOBuyCar);
-        subscriptions.Add(Texts.EventUpdateMergeLevel, UpdateAUTOMergeTip);
+        subscriptions.Add(GameEvents.UpdateCoin, UpdateBtnCreate);
+        subscriptions.Add(GameEvents.FindBestCar, FindBestCar);
+        subscriptions.Add(GameEvents.UpdateQuestsHasFinished, UpdateQuestsHasFinished);
+        subscriptions.Add(GameEvents.OnBoughtVIP, UpdateBtnVIPActive);
+        subscriptions.Add(GameEvents.OnSelectedDrone, UpdateCurrentDroneImg);
+        subscriptions.Add(GameEvents.UpdateMainDroneNew, UpdateMainDroneNew);
+        subscriptions.Add(GameEvents.UpdateMainCrazyNew, UpdateMainCrazyNew);
+        subscriptions.Add(GameEvents.OnVacancyNotEnough, OnVacancyNotEnough);
+        subscriptions.Add(GameEvents.UpdateMainPanelVIPTip, UpdateMainPanelVIPTip);
+        subscriptions.Add(GameEvents.AUTOBuyCar, AUTOBuyCar);
+        subscriptions.Add(GameEvents.UpdateMergeLevel, UpdateAUTOMergeTip);
 
         var anchors = GuideManager.Instance.GuideObjectDic;
         Anchor(anchors, GuideObject.MainCreateBtn, BtnCreateSushiGroup);
@@ -222,11 +222,11 @@ public sealed partial class MainPanel : Behaviour
     {
         if (UserData.CurrentCoin < cacheLastCreatePlanePrice)
         {
-            EventDispatcher.TriggerEvent(Texts.EventOnCoinNotEnough, false);
+            GameEvents.OnCoinNotEnough.Raise(false);
         }
         else if (Board?.GetEmptyPlace() is not { } place)
         {
-            EventDispatcher.TriggerEvent(Texts.EventOnVacancyNotEnough);
+            GameEvents.OnVacancyNotEnough.Raise();
         }
         else
         {
@@ -234,7 +234,7 @@ public sealed partial class MainPanel : Behaviour
             if (ShouldOfferFreeUp()) OfferFreeUp();
             else PlainBuy(place);
         }
-        EventDispatcher.TriggerEvent(Texts.EventFindBestCar);
+        GameEvents.FindBestCar.Raise();
         GuideManager.Instance.OnGuideEvent(GuideEvent.CreateSushi);
         Click();
     }
@@ -254,7 +254,7 @@ public sealed partial class MainPanel : Behaviour
         UserData.RemainMainPanelBuyCarFreeUpTimesToday -= 1;
         UserData.FromLastMainPanelBuyCarFreeUpShowGameTime = 0;
         if (UIManager.Instance is { } manager) manager.IsFreeUping = true;
-        EventDispatcher.TriggerEvent(Texts.EventBuySushiFreeUp, cacheLastCreatePlaneStaticData!.Id!, cacheLastCreatePlaneLevel);
+        GameEvents.BuySushiFreeUp.Raise(cacheLastCreatePlaneStaticData!.Id!, cacheLastCreatePlaneLevel);
     }
 
     private void PlainBuy(ParkingPlace place)
@@ -276,14 +276,14 @@ public sealed partial class MainPanel : Behaviour
             return;
         }
         if (GameDataManager.HasShowAUTOMergeNoCoinTips || !GameDataManager.IsMainMenu) return;
-        EventDispatcher.TriggerEvent(Texts.EventOnCoinNotEnough, true);
+        GameEvents.OnCoinNotEnough.Raise(true);
         GameDataManager.HasShowAUTOMergeNoCoinTips = true;
     }
 
     public void OnVacancyNotEnough()
     {
         GuideManager.Instance.OnGuideEvent(GuideEvent.OnVacancyNotEnough);
-        EventDispatcher.TriggerEvent(Texts.EventShowTipMessage, Texts.String_NoMoreVacancy);
+        GameEvents.ShowTipMessage.Raise(Texts.String_NoMoreVacancy);
     }
 
     public void OnClickSmartBuyCarToggle()

@@ -35,36 +35,36 @@ public sealed partial class UIManager
 
     private void AddListeners()
     {
-        subscriptions.Add<bool>(Texts.EventShowLoading, ShowLoading);
-        subscriptions.Add(Texts.EventShowPlaneShop, ShowPlaneShop);
-        subscriptions.Add(Texts.EventShowSpeedUpPanel, ShowSpeedUpPanel);
-        subscriptions.Add(Texts.EventShowAUTOMergePanel, ShowAUTOMergePanel);
-        subscriptions.Add<int>(Texts.EventNewPlaneUnlock, ShowNewUnlockPanel);
-        subscriptions.Add(Texts.EventOnClickUFO, ShowUFOBonusPanel);
-        subscriptions.Add<string, int>(Texts.EventBuySushiFreeUp, ShowFreeUpPanel);
-        subscriptions.Add<float>(Texts.EventUFOEarningUp, OnUFOEarningUpEnter);
-        subscriptions.Add(Texts.EventShowSpinWheelPanel, ShowSpinWheelPanel);
-        subscriptions.Add<float>(Texts.EventOnSpeedUpEnter, OnSpeedUpEnter);
-        subscriptions.Add(Texts.EventShowVIPPanel, ShowVIPPanel);
-        subscriptions.Add(Texts.EventShowBoostsShopPanel, ShowBoostsShopPanel);
-        subscriptions.Add(Texts.EventShowDiamondShopPanel, ShowDiamondShopPanel);
-        subscriptions.Add<bool>(Texts.EventShowVideoGetCoinPanel, ShowVideoGetCoinPanel);
-        subscriptions.Add(Texts.EventShowVideoGetDiamondPanel, ShowVideoGetDiamondPanel);
-        subscriptions.Add<SceneObject, bool>(Texts.EventOnPanelClose, OnPanelClose);
-        subscriptions.Add<bool>(Texts.EventOnCoinNotEnough, OnCoinNotEnough);
-        subscriptions.Add(Texts.EventOnDiamondNotEnough, OnDiamondNotEnough);
-        subscriptions.Add(Texts.EventShowSettingPanel, ShowSettingPanel);
-        subscriptions.Add<MessageBoxParameter>(Texts.EventShowMessageBoxPanel, ShowMessageBoxPanel);
-        subscriptions.Add(Texts.EventShowQuestsPanel, ShowQuestsPanel);
-        subscriptions.Add<DroneStaticData>(Texts.EventShowDronePanel, ShowDronePanel);
-        subscriptions.Add(Texts.EventShowCrazyPanel, ShowCrazyPanel);
-        subscriptions.Add(Texts.EventShowCarLibraryPanel, ShowCarLibraryPanel);
-        subscriptions.Add(Texts.EventShowCommentPanel, ShowCommentPanel);
-        subscriptions.Add(Texts.EventShowSuperCarPanel, ShowSuperCarPanel);
-        subscriptions.Add<int>(Texts.EventOnGetSuperCar, ShowGetSuperCarPanel);
-        subscriptions.Add<bool>(Texts.EventShowTrialPanel, ShowTrialPanel);
-        subscriptions.Add<DroneStaticData>(Texts.EventShowUnlockDronePanel, ShowUnlockDronePanel);
-        subscriptions.Add(Texts.EventShowBoxLevelUpPanel, ShowBoxLevelUpPanel);
+        subscriptions.Add(GameEvents.ShowLoading, ShowLoading);
+        subscriptions.Add(GameEvents.ShowPlaneShop, ShowPlaneShop);
+        subscriptions.Add(GameEvents.ShowSpeedUpPanel, ShowSpeedUpPanel);
+        subscriptions.Add(GameEvents.ShowAUTOMergePanel, ShowAUTOMergePanel);
+        subscriptions.Add(GameEvents.NewPlaneUnlock, ShowNewUnlockPanel);
+        subscriptions.Add(GameEvents.OnClickUFO, ShowUFOBonusPanel);
+        subscriptions.Add(GameEvents.BuySushiFreeUp, ShowFreeUpPanel);
+        subscriptions.Add(GameEvents.UFOEarningUp, OnUFOEarningUpEnter);
+        subscriptions.Add(GameEvents.ShowSpinWheelPanel, ShowSpinWheelPanel);
+        subscriptions.Add(GameEvents.OnSpeedUpEnter, OnSpeedUpEnter);
+        subscriptions.Add(GameEvents.ShowVIPPanel, ShowVIPPanel);
+        subscriptions.Add(GameEvents.ShowBoostsShopPanel, ShowBoostsShopPanel);
+        subscriptions.Add(GameEvents.ShowDiamondShopPanel, ShowDiamondShopPanel);
+        subscriptions.Add(GameEvents.ShowVideoGetCoinPanel, ShowVideoGetCoinPanel);
+        subscriptions.Add(GameEvents.ShowVideoGetDiamondPanel, ShowVideoGetDiamondPanel);
+        subscriptions.Add(GameEvents.OnPanelClose, OnPanelClose);
+        subscriptions.Add(GameEvents.OnCoinNotEnough, OnCoinNotEnough);
+        subscriptions.Add(GameEvents.OnDiamondNotEnough, OnDiamondNotEnough);
+        subscriptions.Add(GameEvents.ShowSettingPanel, ShowSettingPanel);
+        subscriptions.Add(GameEvents.ShowMessageBoxPanel, ShowMessageBoxPanel);
+        subscriptions.Add(GameEvents.ShowQuestsPanel, ShowQuestsPanel);
+        subscriptions.Add(GameEvents.ShowDronePanel, ShowDronePanel);
+        subscriptions.Add(GameEvents.ShowCrazyPanel, ShowCrazyPanel);
+        subscriptions.Add(GameEvents.ShowCarLibraryPanel, ShowCarLibraryPanel);
+        subscriptions.Add(GameEvents.ShowCommentPanel, ShowCommentPanel);
+        subscriptions.Add(GameEvents.ShowSuperCarPanel, ShowSuperCarPanel);
+        subscriptions.Add(GameEvents.OnGetSuperCar, ShowGetSuperCarPanel);
+        subscriptions.Add(GameEvents.ShowTrialPanel, ShowTrialPanel);
+        subscriptions.Add(GameEvents.ShowUnlockDronePanel, ShowUnlockDronePanel);
+        subscriptions.Add(GameEvents.ShowBoxLevelUpPanel, ShowBoxLevelUpPanel);
     }
 
     private readonly EventSubscriptions subscriptions = new();

@@ -58,7 +58,7 @@ public sealed partial class UIManager : Behaviour, IPanelHost, IEarningsBoard, I
     private readonly PanelStack stack = new();
 
     /// <summary>The panel stack, bottom first.</summary>
-    public List<SceneObject> ActivePanelList => stack.Panels;
+    public List<SceneObject> ActivePanelList => stack.Items;
 
     public float checkLastOnlineDayInterval = 30f;
     public float lastOnlineDayCheckTime;
@@ -210,13 +210,13 @@ public sealed partial class UIManager : Behaviour, IPanelHost, IEarningsBoard, I
             UserData.GoldenBoxRemain -= 1;
             var level = Math.Min(top.AUTOSpawnLevel + StaticDatas.UFOGoldenBoxUpLevel, top.Level);
             CreateNewPlane(level, place, "BoxDown", true, Texts.UFOGoldenBoxIconPath);
-            EventDispatcher.TriggerEvent(Texts.EventFindBestCar);
+            GameEvents.FindBestCar.Raise();
         }
         else if (UserData.NormalBoxRemain > 0 && place != null)
         {
             UserData.NormalBoxRemain -= 1;
             CreateNewPlane(top.AUTOSpawnLevel, place, "BoxDown", true, Texts.BoxAUTOPath);
-            EventDispatcher.TriggerEvent(Texts.EventFindBestCar);
+            GameEvents.FindBestCar.Raise();
         }
     }
 
@@ -310,13 +310,13 @@ public sealed partial class UIManager : Behaviour, IPanelHost, IEarningsBoard, I
         if (id == null || !StaticDatas.DroneStaticDataDic.TryGetValue(id, out var drone)) return;
         var watched = UserData.UnlockDroneVideoDic.GetValueOrDefault(id);
         if (drone.UnlockVideos > 0 && watched < drone.UnlockVideos)
-            EventDispatcher.TriggerEvent(Texts.EventShowUnlockDronePanel, drone);
+            GameEvents.ShowUnlockDronePanel.Raise(drone);
     }
 
     private void TriggerBoxLevelUp()
     {
         if (GuideManager.Instance.IsGuiding) StartRoutine(AddBox());
-        else EventDispatcher.TriggerEvent(Texts.EventShowBoxLevelUpPanel);
+        else GameEvents.ShowBoxLevelUpPanel.Raise();
     }
 
     private static void TriggerFreeTrial()
@@ -327,7 +327,7 @@ public sealed partial class UIManager : Behaviour, IPanelHost, IEarningsBoard, I
         GameDataManager.CurrentTrialInterval = 0;
         var r = GameRandom.Value;
         var isCar = r <= StaticDatas.TrialCarProb && UserData.UnlockedPlaneLevel < StaticDatas.PlaneStaticDatas.Count;
-        EventDispatcher.TriggerEvent(Texts.EventShowTrialPanel, isCar);
+        GameEvents.ShowTrialPanel.Raise(isCar);
     }
 
     // ---- boosts ----
@@ -347,13 +347,13 @@ public sealed partial class UIManager : Behaviour, IPanelHost, IEarningsBoard, I
         var start = UFOEarningUpEndTime >= now ? UFOEarningUpEndTime : now;
         IsUFOEarningUp = true;
         UFOEarningUpEndTime = start + StaticDatas.UFOManyTimesEarningsDuration;
-        EventDispatcher.TriggerEvent(Texts.EventShowEarningUpEffect, true);
+        GameEvents.ShowEarningUpEffect.Raise(true);
     }
 
     private void OnUFOEarningUpExit()
     {
         IsUFOEarningUp = false;
-        EventDispatcher.TriggerEvent(Texts.EventShowEarningUpEffect, false);
+        GameEvents.ShowEarningUpEffect.Raise(false);
     }
 
     // ---- what the board reads of the garage ----
@@ -376,8 +376,7 @@ public sealed partial class UIManager : Behaviour, IPanelHost, IEarningsBoard, I
     private void FlyDiamondsToCounter(Vector3 from)
     {
         if (TopDiamondTransform == null) return;
-        EventDispatcher.TriggerEvent(Texts.EventSpawnUIDiamonds,
-            new EasyDiamondParameter(from, TopDiamondTransform.Position, DiamondSpawnerType.Diamond));
+        GarageEvents.SpawnUIDiamonds.Raise(new EasyDiamondParameter(from, TopDiamondTransform.Position, DiamondSpawnerType.Diamond));
     }
 
     private void StartMusic()

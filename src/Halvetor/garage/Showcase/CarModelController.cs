@@ -36,9 +36,9 @@ public sealed partial class CarModelController : Behaviour
     /// <summary>The drone's model, or null.</summary>
     public SceneObject? DroneGo { get; private set; }
 
-    protected override void OnCreate() => EventDispatcher.AddEventListener<int>(Texts.EventOnGetSuperCar, UpdateSuperCar);
+    protected override void OnCreate() => GameEvents.OnGetSuperCar.AddListener(UpdateSuperCar);
 
-    protected override void OnDestroyed() => EventDispatcher.RemoveEventListener<int>(Texts.EventOnGetSuperCar, UpdateSuperCar);
+    protected override void OnDestroyed() => GameEvents.OnGetSuperCar.RemoveListener(UpdateSuperCar);
 
     /// <summary>Shows the car of <paramref name="carId"/>.</summary>
     public void UpdateCarModel(string carId)

@@ -16,10 +16,10 @@ public sealed class CoinScaleUpdater : Behaviour
     protected override void OnCreate()
     {
         targetScale = new Vector3(1.2f);
-        EventDispatcher.AddEventListener(Texts.EventUpdateCoin, OnCoinChanged);
+        GameEvents.UpdateCoin.AddListener(OnCoinChanged);
     }
 
-    protected override void OnDestroyed() => EventDispatcher.RemoveEventListener(Texts.EventUpdateCoin, OnCoinChanged);
+    protected override void OnDestroyed() => GameEvents.UpdateCoin.RemoveListener(OnCoinChanged);
 
     /// <summary>The running pulse, or null.</summary>
     public Sequence? CurrentSequence => currentSeq is { IsActive: true } ? currentSeq : null;

@@ -12,11 +12,11 @@ public sealed class CoinUpdater : Behaviour
 {
     public Text? TextCoin { get; set; }
 
-    protected override void OnCreate() => EventDispatcher.AddEventListener(Texts.EventUpdateCoin, UpdateCoin);
+    protected override void OnCreate() => GameEvents.UpdateCoin.AddListener(UpdateCoin);
 
     protected override void OnFirstFrame() => UpdateCoin();
 
-    protected override void OnDestroyed() => EventDispatcher.RemoveEventListener(Texts.EventUpdateCoin, UpdateCoin);
+    protected override void OnDestroyed() => GameEvents.UpdateCoin.RemoveListener(UpdateCoin);
 
     public void UpdateCoin()
     {

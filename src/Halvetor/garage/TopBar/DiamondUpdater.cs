@@ -12,11 +12,11 @@ public sealed class DiamondUpdater : Behaviour
 {
     public Text? TextDiamond { get; set; }
 
-    protected override void OnCreate() => EventDispatcher.AddEventListener(Texts.EventUpdateDiamond, UpdateDiamond);
+    protected override void OnCreate() => GameEvents.UpdateDiamond.AddListener(UpdateDiamond);
 
     protected override void OnFirstFrame() => UpdateDiamond();
 
-    protected override void OnDestroyed() => EventDispatcher.RemoveEventListener(Texts.EventUpdateDiamond, UpdateDiamond);
+    protected override void OnDestroyed() => GameEvents.UpdateDiamond.RemoveListener(UpdateDiamond);
 
     public void UpdateDiamond()
     {
@@ -25,7 +25,7 @@ public sealed class DiamondUpdater : Behaviour
 
     public void OnClickMoreDiamond()
     {
-        EventDispatcher.TriggerEvent(Texts.EventShowDiamondShopPanel);
+        GameEvents.ShowDiamondShopPanel.Raise();
         AudioController.Instance?.SoundPlay(Texts.SoundPath_BtnClick);
     }
 }

@@ -19,9 +19,9 @@ public sealed class EarningManager : Behaviour
 
     public Text? earningPerSecTxt { get; set; }
 
-    protected override void OnCreate() => EventDispatcher.AddEventListener(Texts.EventUpdateEarningSpeed, UpdateEarningSpeedText);
+    protected override void OnCreate() => GameEvents.UpdateEarningSpeed.AddListener(UpdateEarningSpeedText);
 
-    protected override void OnDestroyed() => EventDispatcher.RemoveEventListener(Texts.EventUpdateEarningSpeed, UpdateEarningSpeedText);
+    protected override void OnDestroyed() => GameEvents.UpdateEarningSpeed.RemoveListener(UpdateEarningSpeedText);
 
     public void Init() => UpdateEarningSpeedText();
 

@@ -64,7 +64,7 @@ public sealed partial class GroupUFO : Behaviour
     {
         // a UFO already on its way out takes no second tap
         if (!SceneObject.Alive(UFO)) return;
-        EventDispatcher.TriggerEvent(Texts.EventOnClickUFO);
+        GameEvents.OnClickUFO.Raise();
         DestroyUFO();
         AudioController.Instance?.SoundPlay(Texts.SoundPath_BtnClick);
     }

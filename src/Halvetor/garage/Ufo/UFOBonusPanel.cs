@@ -75,7 +75,7 @@ public sealed partial class UFOBonusPanel : PanelBehaviour<UFOType>
     private void Fly(Transform? counter, DiamondSpawnerType type)
     {
         if (ImgIcon == null || counter == null) return;
-        EventDispatcher.TriggerEvent(Texts.EventSpawnUIDiamonds, new EasyDiamondParameter(ImgIcon.Transform.Position, counter.Position, type));
+        GarageEvents.SpawnUIDiamonds.Raise(new EasyDiamondParameter(ImgIcon.Transform.Position, counter.Position, type));
     }
 
     private void Show(string iconPath, string desc)

@@ -34,10 +34,10 @@ public sealed partial class TipMessagePanel : Behaviour
     {
         if (Body != null) restPosition = Body.AnchoredPosition;
         if (Group != null) Group.Alpha = 0f;
-        EventDispatcher.AddEventListener<string>(Texts.EventShowTipMessage, ShowContent);
+        GameEvents.ShowTipMessage.AddListener(ShowContent);
     }
 
-    protected override void OnDestroyed() => EventDispatcher.RemoveEventListener<string>(Texts.EventShowTipMessage, ShowContent);
+    protected override void OnDestroyed() => GameEvents.ShowTipMessage.RemoveListener(ShowContent);
 
     public void ShowContent(string content)
     {

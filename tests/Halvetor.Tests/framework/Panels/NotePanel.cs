@@ -17,12 +17,13 @@ public sealed class NotePanel : PanelBehaviour<string>
     protected override void OnCreate()
     {
         Calls.Add("created");
-        EventDispatcher.AddEventListener<string>(EventNote, Heard);
+        Note.AddListener(Heard);
     }
 
-    protected override void OnDestroyed() => EventDispatcher.RemoveEventListener<string>(EventNote, Heard);
+    protected override void OnDestroyed() => Note.RemoveListener(Heard);
 
-    public const string EventNote = "Test.Note";
+    /// <summary>An event the panel listens to once it is created.</summary>
+    public static readonly GameEvent<string> Note = new("Test.Note");
 
     private void Heard(string note) => Calls.Add("heard " + note);
 

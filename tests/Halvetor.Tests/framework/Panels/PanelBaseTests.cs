@@ -18,9 +18,9 @@ public sealed class PanelBaseTests
         Assert.True(note.Owner.Transform.SiblingIndex < badge.Owner.Transform.SiblingIndex);
 
         // hidden: no listener yet, so an event before the first opening goes unheard
-        EventDispatcher.TriggerEvent(NotePanel.EventNote, "early");
+        NotePanel.Note.Raise("early");
         w.Open<NotePanel, string>("a");
-        EventDispatcher.TriggerEvent(NotePanel.EventNote, "x");
+        NotePanel.Note.Raise("x");
         w.Open<NotePanel, string>("b");
         Assert.Equal(new[] { "created", "init a", "heard x", "init b" }, note.Calls);
         Assert.Equal("b", note.TextNote!.Value);
@@ -34,7 +34,7 @@ public sealed class PanelBaseTests
         var badge = w.Open<BadgePanel>();
         Assert.True(first.Owner.ActiveSelf);
         Assert.True(badge.Owner.ActiveSelf);
-        Assert.Equal(new[] { first.Owner }, w.Host.Stack.Panels);
+        Assert.Equal(new[] { first.Owner }, w.Host.Stack.Items);
         Assert.Equal(1, badge.Inits);
 
         w.Tap("Canvas/BadgePanel/Window/BtnClose");
@@ -45,7 +45,7 @@ public sealed class PanelBaseTests
 
         w.Tap("Canvas/NotePanel/Window/BtnClose");
         Assert.False(first.Owner.ActiveSelf);
-        Assert.Empty(w.Host.Stack.Panels);
+        Assert.Empty(w.Host.Stack.Items);
         Assert.Equal((first.Owner, true), w.Host.Closes[^1]);
         Assert.Equal(2, w.Clicks);
     }
@@ -61,7 +61,7 @@ public sealed class PanelBaseTests
         Assert.Throws<InvalidOperationException>(() => w.Host.Open(nameof(NotePanel), 5));
         Assert.Throws<InvalidOperationException>(() => w.Host.Open(nameof(NotePanel)));
         Assert.False(w.Panel<NotePanel>().Owner.ActiveSelf);
-        Assert.Empty(w.Host.Stack.Panels);
+        Assert.Empty(w.Host.Stack.Items);
 
         // a panel without an argument opens for an event that carries one
         Assert.True(w.Host.Open(nameof(BadgePanel), true));

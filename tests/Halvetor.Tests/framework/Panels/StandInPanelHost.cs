@@ -13,7 +13,7 @@ public sealed class StandInPanelHost(PanelRegistry panels) : Behaviour, IPanelHo
     public List<(SceneObject Panel, bool RemoveFromStack)> Closes { get; } = new();
     public List<string> Missing { get; } = new();
 
-    protected override void OnCreate() => subscriptions.Add<SceneObject, bool>(Texts.EventOnPanelClose, OnPanelClose);
+    protected override void OnCreate() => subscriptions.Add(GameEvents.OnPanelClose, OnPanelClose);
 
     protected override void OnDestroyed() => subscriptions.RemoveAll();
 

@@ -58,7 +58,7 @@ public sealed class AUTOMergePanelTests
 
         // once the time runs out the packs start again from the first
         UserData.SubAUTOMergeTime(1000f);
-        EventDispatcher.TriggerEvent(Texts.EventShowAUTOMergePanel);
+        GameEvents.ShowAUTOMergePanel.Raise();
         Assert.True(panel.Owner.ActiveInHierarchy);
         Assert.True(panel.BtnAddTime!.ActiveSelf);
         Assert.Equal("+ 1 分 钟 ", panel.TextAdditionalTime!.Value);
@@ -76,7 +76,7 @@ public sealed class AUTOMergePanelTests
         g.World.StepSeconds(2);
         var panel = Open(g);
         var flights = 0;
-        EventDispatcher.AddEventListener<EasyDiamondParameter>(Texts.EventSpawnUIDiamonds, _ => flights++);
+        GarageEvents.SpawnUIDiamonds.AddListener(_ => flights++);
 
         var bonuses = new List<double>();
         for (var i = 0; i < 3; i++)

@@ -54,7 +54,7 @@ public sealed class AutoMergeTests
     {
         using var w = BoardWorld.Start(arrange: () => BoardWorld.GiveAutoMergeTime(600));
         var asked = 0;
-        EventDispatcher.AddEventListener(Texts.EventAUTOBuyCar, () => asked++);
+        GameEvents.AUTOBuyCar.AddListener(() => asked++);
         w.StepSeconds(3.5);
         Assert.Equal(3, asked);
     }
@@ -71,7 +71,7 @@ public sealed class AutoMergeTests
     {
         using var w = BoardWorld.Start(new() { [0] = 2, [1] = 2 }, arrange: () => BoardWorld.GiveAutoMergeTime(why == "no time left" ? 0 : 600));
         var asked = 0;
-        EventDispatcher.AddEventListener(Texts.EventAUTOBuyCar, () => asked++);
+        GameEvents.AUTOBuyCar.AddListener(() => asked++);
         switch (why)
         {
             case "suspended":

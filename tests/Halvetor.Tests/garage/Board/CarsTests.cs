@@ -89,7 +89,7 @@ public sealed class GiftBoxTests
         BoardWorld.Guide();
         BoardLinks.CreateNewPlane(2, w.Place(1), Plane.AnimBoxDown, true, Texts.BoxAUTOPath);
         var opened = 0;
-        EventDispatcher.AddEventListener(Texts.EventUpdateEarningSpeed, () => opened++);
+        GameEvents.UpdateEarningSpeed.AddListener(() => opened++);
         w.StepSeconds(8);
         var car = w.Car(1)!;
         Assert.True(car.IsBoxing);
@@ -265,7 +265,7 @@ public sealed class DragTests
     {
         using var w = BoardWorld.Start(new() { [0] = 7, [1] = 7, [2] = 7, [3] = 7 }, arrange: () => UserData.UnlockedPlaneLevel = 7);
         var unlocked = new List<int>();
-        EventDispatcher.AddEventListener<int>(Texts.EventNewPlaneUnlock, unlocked.Add);
+        GameEvents.NewPlaneUnlock.AddListener(unlocked.Add);
         w.DragCar(0, 1);
         Assert.Equal(new[] { 8 }, unlocked);
         Assert.Equal(8, UserData.UnlockedPlaneLevel);

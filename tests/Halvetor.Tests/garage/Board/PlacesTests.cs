@@ -98,14 +98,14 @@ public sealed class PlacesTests
     {
         using var w = BoardWorld.Start(ownedUpTo: 5);
         var panels = 0;
-        EventDispatcher.AddEventListener(Texts.EventShowVIPPanel, () => panels++);
+        GameEvents.ShowVIPPanel.AddListener(() => panels++);
         UserData.CurrentCoin = 1e9;
         w.Place(10).OnClickBuy();
         Assert.Equal(1, panels);
         Assert.False(UserData.ParkingPlaceInfoDic[10].Owned);
         Assert.Equal(1e9, UserData.CurrentCoin);
 
-        EventDispatcher.TriggerEvent(Texts.EventOnBoughtVIP, 10);
+        GameEvents.OnBoughtVIP.Raise(10);
         Assert.True(UserData.ParkingPlaceInfoDic[10].Owned);
         Assert.False(UserData.ParkingPlaceInfoDic[11].Owned);
         Assert.Equal(6, w.Place(10).Transform.SiblingIndex);

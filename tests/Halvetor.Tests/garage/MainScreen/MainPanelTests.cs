@@ -46,7 +46,7 @@ public class MainPanelTests
         var tips = Record<string>(Texts.EventShowTipMessage);
         var short_ = Record<bool>(Texts.EventOnCoinNotEnough);
         var found = 0;
-        EventDispatcher.AddEventListener(Texts.EventFindBestCar, () => found++);
+        GameEvents.FindBestCar.AddListener(() => found++);
 
         g.FillBoard();
         var coins = UserData.CurrentCoin;
@@ -69,7 +69,7 @@ public class MainPanelTests
     {
         using var g = new GarageWorld();
         var offers = new List<(string, int)>();
-        EventDispatcher.AddEventListener<string, int>(Texts.EventBuySushiFreeUp, (id, level) => offers.Add((id, level)));
+        GameEvents.BuySushiFreeUp.AddListener((id, level) => offers.Add((id, level)));
         g.Main.RandomValue = () => 0.1f;
         UserData.OpenSmartBuyCar = false;
         UserData.LastBuyCarLevel = 1;
@@ -103,7 +103,7 @@ public class MainPanelTests
         using var g = new GarageWorld();
         g.Manager.Panels.Remove<FreeUpPanel>();
         var offers = 0;
-        EventDispatcher.AddEventListener<string, int>(Texts.EventBuySushiFreeUp, (_, _) => offers++);
+        GameEvents.BuySushiFreeUp.AddListener((_, _) => offers++);
         g.Main.RandomValue = () => 0f;
         UserData.UnlockedPlaneLevel = 3;
         UserData.CurrentCoin = 1e12;
@@ -163,15 +163,15 @@ public class MainPanelTests
         var asks = Record<bool>(Texts.EventOnCoinNotEnough);
         UserData.CurrentCoin = 0;
         GameDataManager.IsMainMenu = false;
-        EventDispatcher.TriggerEvent(Texts.EventAUTOBuyCar);
+        GameEvents.AUTOBuyCar.Raise();
         Assert.Empty(asks);
         GameDataManager.IsMainMenu = true;
-        EventDispatcher.TriggerEvent(Texts.EventAUTOBuyCar);
-        EventDispatcher.TriggerEvent(Texts.EventAUTOBuyCar);
+        GameEvents.AUTOBuyCar.Raise();
+        GameEvents.AUTOBuyCar.Raise();
         Assert.Equal(new[] { true }, asks);
 
         UserData.CurrentCoin = 1e9;
-        EventDispatcher.TriggerEvent(Texts.EventAUTOBuyCar);
+        GameEvents.AUTOBuyCar.Raise();
         Assert.Equal(2, g.CarCount);
     }
 

@@ -32,11 +32,11 @@ public class GarageManagerTests
         Assert.True(a.ActiveSelf);
         Assert.False(b.ActiveSelf);
 
-        EventDispatcher.TriggerEvent(Texts.EventOnPanelClose, a, true);
+        GameEvents.OnPanelClose.Raise(a, true);
         Assert.True(b.ActiveSelf);
         Assert.False(GameDataManager.IsMainMenu);
 
-        EventDispatcher.TriggerEvent(Texts.EventOnPanelClose, b, true);
+        GameEvents.OnPanelClose.Raise(b, true);
         Assert.Empty(m.ActivePanelList);
         Assert.True(GameDataManager.IsMainMenu);
 
@@ -44,7 +44,7 @@ public class GarageManagerTests
         m.OnPanelOpen(a, false);
         Assert.False(GameDataManager.IsMainMenu);
         Assert.Empty(m.ActivePanelList);
-        EventDispatcher.TriggerEvent(Texts.EventOnPanelClose, a, false);
+        GameEvents.OnPanelClose.Raise(a, false);
         Assert.True(GameDataManager.IsMainMenu);
     }
 
@@ -52,8 +52,8 @@ public class GarageManagerTests
     public void A_panel_event_without_its_panel_is_logged_and_changes_nothing()
     {
         using var g = new GarageWorld();
-        EventDispatcher.TriggerEvent(Texts.EventShowPlaneShop);
-        EventDispatcher.TriggerEvent(Texts.EventShowVideoGetCoinPanel, false);
+        GameEvents.ShowPlaneShop.Raise();
+        GameEvents.ShowVideoGetCoinPanel.Raise(false);
         g.World.StepFrames(1);
         Assert.Empty(g.Manager.ActivePanelList);
         Assert.True(GameDataManager.IsMainMenu);
@@ -179,12 +179,12 @@ public class GarageManagerTests
     {
         using var g = new GarageWorld();
         var now = MathUtils.GetCurrentTimeSecond();
-        EventDispatcher.TriggerEvent(Texts.EventOnSpeedUpEnter, 250f);
-        EventDispatcher.TriggerEvent(Texts.EventOnSpeedUpEnter, 250f);
+        GameEvents.OnSpeedUpEnter.Raise(250f);
+        GameEvents.OnSpeedUpEnter.Raise(250f);
         Assert.Equal(now + 500, UserData.SpeedUpTime, 3);
 
         UserData.SpeedUpTime = now - 3600;
-        EventDispatcher.TriggerEvent(Texts.EventOnSpeedUpEnter, 250f);
+        GameEvents.OnSpeedUpEnter.Raise(250f);
         Assert.Equal(now + 250, UserData.SpeedUpTime, 3);
     }
 
@@ -193,10 +193,10 @@ public class GarageManagerTests
     {
         using var g = new GarageWorld();
         var shown = new List<bool>();
-        EventDispatcher.AddEventListener<bool>(Texts.EventShowEarningUpEffect, shown.Add);
+        GameEvents.ShowEarningUpEffect.AddListener(shown.Add);
         var start = Time.GameTime;
-        EventDispatcher.TriggerEvent(Texts.EventUFOEarningUp, 5f);
-        EventDispatcher.TriggerEvent(Texts.EventUFOEarningUp, 5f);
+        GameEvents.UFOEarningUp.Raise(5f);
+        GameEvents.UFOEarningUp.Raise(5f);
         Assert.Equal(start + 2 * StaticDatas.UFOManyTimesEarningsDuration, g.Manager.UFOEarningUpEndTime, 3);
         Assert.Equal(StaticDatas.UFOManyTimesEarningsTimes, UserData.GetBarCounterRatio());
 
@@ -211,7 +211,7 @@ public class GarageManagerTests
         using var g = new GarageWorld();
         UserData.RemainMainPanelBuyCarFreeUpTimesToday = 0;
         var days = 0;
-        EventDispatcher.AddEventListener(Texts.EventNewDayCome, () => days++);
+        GameEvents.NewDayCome.AddListener(() => days++);
 
         g.Now = g.Now.Date.AddDays(1).AddMinutes(1);
         g.World.StepSeconds(61);

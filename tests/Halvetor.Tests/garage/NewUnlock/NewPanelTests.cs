@@ -16,7 +16,7 @@ public sealed class NewPanelTests
         g.Engine.Audio = sounds;
         UserData.SoundOn = true;
 
-        EventDispatcher.TriggerEvent(Texts.EventNewPlaneUnlock, 7);
+        GameEvents.NewPlaneUnlock.Raise(7);
         Assert.Contains(g.World.LogEntries, e => e.Message == "The garage has no NewUnlockPanel yet; its request is ignored.");
 
         // the one registration (the garage's list does it at scene build)
@@ -25,7 +25,7 @@ public sealed class NewPanelTests
 
         g.Tap("MainCanvas/MainPanel/BtnSpeedUp", 1);
         var speedUp = g.Panel<SpeedUpPanel>();
-        EventDispatcher.TriggerEvent(Texts.EventNewPlaneUnlock, 7);
+        GameEvents.NewPlaneUnlock.Raise(7);
         var unlock = g.Panel<NewUnlockPanel>();
         Assert.Equal(7, unlock.Level);
         Assert.Equal("LV.7", unlock.TextLevel!.Value);

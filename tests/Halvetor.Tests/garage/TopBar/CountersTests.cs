@@ -51,7 +51,7 @@ public class CountersTests
         using var g = new GarageWorld();
         var flyer = g.World.Find("MainCanvas/EasyDiamondMove");
         var target = g.Manager.TopDiamondTransform!.Position;
-        EventDispatcher.TriggerEvent(Texts.EventSpawnUIDiamonds, new EasyDiamondParameter(Vector3.Zero, target, DiamondSpawnerType.Diamond));
+        GarageEvents.SpawnUIDiamonds.Raise(new EasyDiamondParameter(Vector3.Zero, target, DiamondSpawnerType.Diamond));
 
         g.World.StepSeconds(0.3);
         var icons = flyer.GetComponentsInChildren<DiamondSpawner>();

@@ -133,7 +133,7 @@ public sealed class UFOBonusTests
     {
         using var g = new GarageWorld();
         var flights = 0;
-        EventDispatcher.AddEventListener<EasyDiamondParameter>(Texts.EventSpawnUIDiamonds, _ => flights++);
+        GarageEvents.SpawnUIDiamonds.AddListener(_ => flights++);
         var bonus = Open(g, UFOType.GoldenBox);
         Assert.Equal("X4黄金宝箱", bonus.TextDesc!.Value);
         Assert.False(bonus.GroupCoinTip!.ActiveSelf);
@@ -158,7 +158,7 @@ public sealed class UFOBonusTests
         g.Manager.CreateNewPlane(3, g.Board.GetEmptyPlace(), null, false, null);
         g.World.StepSeconds(2);
         var flights = new List<DiamondSpawnerType>();
-        EventDispatcher.AddEventListener<EasyDiamondParameter>(Texts.EventSpawnUIDiamonds, p => flights.Add(p.Type));
+        GarageEvents.SpawnUIDiamonds.AddListener(p => flights.Add(p.Type));
         var bonus = Open(g, type);
         if (type == UFOType.Coin)
         {

@@ -19,7 +19,7 @@ public class MessageBoxTests
     {
         using var g = new GarageWorld();
         var box = g.Manager.MessageBoxPanel!;
-        EventDispatcher.TriggerEvent(Texts.EventShowMessageBoxPanel, new MessageBoxParameter { Type = type, Desc = "X100", Sprite = Sprite.White });
+        GameEvents.ShowMessageBoxPanel.Raise(new MessageBoxParameter { Type = type, Desc = "X100", Sprite = Sprite.White });
 
         Assert.Equal(new[] { box.Owner }, g.Manager.ActivePanelList);
         Assert.Equal(messageShown, box.TextMessageDesc!.Owner.ActiveSelf);
@@ -42,7 +42,7 @@ public class MessageBoxTests
     {
         using var g = new GarageWorld();
         var order = new List<string>();
-        EventDispatcher.TriggerEvent(Texts.EventShowMessageBoxPanel, new MessageBoxParameter
+        GameEvents.ShowMessageBoxPanel.Raise(new MessageBoxParameter
         {
             Type = MessageBoxType.YesNo,
             Desc = Texts.String_CancelTrialCarTip,
@@ -64,8 +64,8 @@ public class MessageBoxTests
     {
         using var g = new GarageWorld();
         var order = new List<string>();
-        EventDispatcher.TriggerEvent(Texts.EventShowMessageBoxPanel, new MessageBoxParameter { Desc = "1", OnClose = () => order.Add("first") });
-        EventDispatcher.TriggerEvent(Texts.EventShowMessageBoxPanel, new MessageBoxParameter { Type = MessageBoxType.Message, Desc = "2", OnClose = () => order.Add("second") });
+        GameEvents.ShowMessageBoxPanel.Raise(new MessageBoxParameter { Desc = "1", OnClose = () => order.Add("first") });
+        GameEvents.ShowMessageBoxPanel.Raise(new MessageBoxParameter { Type = MessageBoxType.Message, Desc = "2", OnClose = () => order.Add("second") });
         Assert.Single(g.Manager.ActivePanelList);
         Assert.Equal("2", g.Manager.MessageBoxPanel!.TextMessageDesc!.Value);
 
@@ -78,7 +78,7 @@ public class MessageBoxTests
     {
         using var g = new GarageWorld();
         var next = new Halvetor.Engine.SceneObject(g.Engine, "Next", g.World.Find("MainCanvas"), active: false);
-        EventDispatcher.TriggerEvent(Texts.EventShowMessageBoxPanel, new MessageBoxParameter { OnClose = () => g.Manager.OnPanelOpen(next, true) });
+        GameEvents.ShowMessageBoxPanel.Raise(new MessageBoxParameter { OnClose = () => g.Manager.OnPanelOpen(next, true) });
         g.World.Tap("MessageBoxPanel/Window/BtnOK");
         Assert.Equal(new[] { next }, g.Manager.ActivePanelList);
         Assert.True(next.ActiveSelf);
@@ -89,9 +89,9 @@ public class MessageBoxTests
     {
         using var g = new GarageWorld();
         var tip = g.World.Find("MainCanvas/TipMessagePanel").GetComponent<TipMessagePanel>()!;
-        EventDispatcher.TriggerEvent(Texts.EventShowTipMessage, Texts.String_NoMoreVacancy);
+        GameEvents.ShowTipMessage.Raise(Texts.String_NoMoreVacancy);
         g.World.StepSeconds(1.2);
-        EventDispatcher.TriggerEvent(Texts.EventShowTipMessage, Texts.String_CarLevelNotEnough);
+        GameEvents.ShowTipMessage.Raise(Texts.String_CarLevelNotEnough);
         Assert.Equal(Texts.String_CarLevelNotEnough, tip.TextContent!.Value);
         // a restarted clip lasts its whole length from the second tip on
         g.World.StepSeconds(TipMessagePanel.RiseSeconds + TipMessagePanel.HoldSeconds / 2);

@@ -112,7 +112,7 @@ public sealed partial class FreeUpPanel : PanelBehaviour<(string Id, int Level)>
         var price = UserData.GetCurrentPriceById(currentId);
         UserData.AddPlaneIndex(currentId);
         GameDataManager.AddCoin(-price);
-        EventDispatcher.TriggerEvent(Texts.EventFindBestCar);
+        GameEvents.FindBestCar.Raise();
     }
 
     // a boxed car of the level on a random free place, and the payment; nothing when either cannot be
@@ -145,7 +145,7 @@ public sealed partial class FreeUpPanel : PanelBehaviour<(string Id, int Level)>
 
     private static bool HasFreePlace() => UIManager.Instance?.ParkingManager?.GetEmptyPlace() != null;
 
-    private static void TipNoPlace() => EventDispatcher.TriggerEvent(Texts.EventShowTipMessage, Texts.String_NoMoreVacancy);
+    private static void TipNoPlace() => GameEvents.ShowTipMessage.Raise(Texts.String_NoMoreVacancy);
 
     private static string ModelName(PlaneStaticData? car) =>
         car?.ResourcesId != null && StaticDatas.CarResourcesDataDic.TryGetValue(car.ResourcesId, out var model) ? model.Name ?? "" : "";

@@ -55,7 +55,7 @@ public sealed partial class SpeedUpPanel : PanelBehaviour
     {
         GameHelper.PlayRewardVideo(_ =>
         {
-            EventDispatcher.TriggerEvent(Texts.EventOnSpeedUpEnter, StaticDatas.SpeedUpOnceAddTime);
+            GameEvents.OnSpeedUpEnter.Raise(StaticDatas.SpeedUpOnceAddTime);
             PlayClick();
         }, null, null, Texts.VideoParameterSpeedUp);
     }
@@ -65,7 +65,7 @@ public sealed partial class SpeedUpPanel : PanelBehaviour
     {
         if (UserData.CurrentDiamond >= StaticDatas.SpeedUpCostDiamond)
         {
-            EventDispatcher.TriggerEvent(Texts.EventOnSpeedUpEnter, StaticDatas.SpeedUpOnceAddTime);
+            GameEvents.OnSpeedUpEnter.Raise(StaticDatas.SpeedUpOnceAddTime);
             GameDataManager.AddDiamond(-StaticDatas.SpeedUpCostDiamond);
         }
         PlayClick();

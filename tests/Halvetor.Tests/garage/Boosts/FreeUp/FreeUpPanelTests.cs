@@ -17,7 +17,7 @@ public sealed class FreeUpPanelTests
     {
         var id = StaticDatas.PlaneStaticDataDicByLevel[level].Id!;
         g.Manager.IsFreeUping = true;
-        EventDispatcher.TriggerEvent(Texts.EventBuySushiFreeUp, id, level);
+        GameEvents.BuySushiFreeUp.Raise(id, level);
         g.World.StepFrames(1);
         return (g.Panel<FreeUpPanel>(), id);
     }
@@ -79,7 +79,7 @@ public sealed class FreeUpPanelTests
         UserData.UnlockedPlaneLevel = 6;
         UserData.CurrentCoin = 1e9;
         var tips = new List<string>();
-        EventDispatcher.AddEventListener<string>(Texts.EventShowTipMessage, tips.Add);
+        GameEvents.ShowTipMessage.AddListener(tips.Add);
         var (panel, id) = Offer(g, 4);
         // the automatic buy filled the last place while the offer was open
         g.FillBoard();

@@ -118,7 +118,7 @@ public sealed partial class GameLauncher
     {
         ScheduleInterstitialReload();
         OnInterstitialEndListener = null;
-        EventDispatcher.TriggerEvent(Texts.EventShowLoading, false);
+        GameEvents.ShowLoading.Raise(false);
     }
 
     private void InterstitialOpenedTask() => RunOnce(OnInterstitialShowListener, () => OnInterstitialShowListener = null);
@@ -130,14 +130,14 @@ public sealed partial class GameLauncher
         interstitialShow = null;
         ScheduleInterstitialReload();
         RunOnce(OnInterstitialEndListener, () => OnInterstitialEndListener = null);
-        EventDispatcher.TriggerEvent(Texts.EventShowLoading, false);
+        GameEvents.ShowLoading.Raise(false);
     }
 
     private void InterstitialShowFailedTask()
     {
         interstitialShow = null;
         RunOnce(OnInterstitialShowFailedListener, () => OnInterstitialShowFailedListener = null);
-        EventDispatcher.TriggerEvent(Texts.EventShowLoading, false);
+        GameEvents.ShowLoading.Raise(false);
     }
 
     // empties the listener before it runs, so one that sets a new listener keeps it

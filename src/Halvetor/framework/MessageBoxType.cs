@@ -1,7 +1,4 @@
-using Halvetor.Engine.Rendering;
-using Halvetor.Framework;
-
-namespace Halvetor.Panels;
+namespace Halvetor.Framework;
 
 /// <summary>The layouts of the message box.</summary>
 public enum MessageBoxType

@@ -1,7 +1,6 @@
 using Halvetor.Engine.Rendering;
-using Halvetor.Framework;
 
-namespace Halvetor.Panels;
+namespace Halvetor.Framework;
 
 /// <summary>What the message box shows; the argument of <see cref="Texts.EventShowMessageBoxPanel"/>.</summary>
 public class MessageBoxParameter

@@ -26,6 +26,12 @@ public sealed class EventSubscriptions
         removers.Add(() => EventDispatcher.RemoveEventListener(name, listener));
     }
 
+    public void Add(GameEvent e, Action listener) => Add(e.Name, listener);
+
+    public void Add<T>(GameEvent<T> e, Action<T> listener) => Add(e.Name, listener);
+
+    public void Add<T1, T2>(GameEvent<T1, T2> e, Action<T1, T2> listener) => Add(e.Name, listener);
+
     /// <summary>Removes every listener added here, in the order they were added.</summary>
     public void RemoveAll()
     {
