@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Halvetor.Engine.Rendering;
 
 /// <summary>A particle effect's emitter; its transform's scale sizes the effect. Backends that draw no particles ignore it.</summary>

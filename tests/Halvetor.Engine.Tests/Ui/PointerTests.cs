@@ -1,5 +1,5 @@
-using Halvetor.Engine.Rendering;
 using System.Numerics;
+using Halvetor.Engine.Rendering;
 using Halvetor.Engine.Ui;
 
 namespace Halvetor.Engine.Tests.Ui;

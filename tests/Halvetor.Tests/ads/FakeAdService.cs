@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Halvetor.Ads;
 
 namespace Halvetor.Tests.Ads;

@@ -1,10 +1,10 @@
-using Halvetor.Engine;
-using Halvetor.Tests.Framework.Panels;
-using Halvetor.Tests.Garage.Board;
 using Halvetor.Data;
+using Halvetor.Engine;
 using Halvetor.Framework;
 using Halvetor.Garage;
 using Halvetor.Panels;
+using Halvetor.Tests.Framework.Panels;
+using Halvetor.Tests.Garage.Board;
 
 namespace Halvetor.Tests.Garage;
 

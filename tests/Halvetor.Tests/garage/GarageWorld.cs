@@ -1,9 +1,9 @@
-using Halvetor.Engine;
-using Halvetor.Tests.Ads;
 using Halvetor.Ads;
 using Halvetor.Data;
+using Halvetor.Engine;
 using Halvetor.Framework;
 using Halvetor.Garage;
+using Halvetor.Tests.Ads;
 
 namespace Halvetor.Tests.Garage;
 

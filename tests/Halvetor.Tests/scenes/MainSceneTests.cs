@@ -1,10 +1,9 @@
+using Halvetor.Data;
 using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
-using Halvetor.Scenes;
+using Halvetor.Framework;
 using Halvetor.Garage;
 using Halvetor.Tests.Garage;
-using Halvetor.Data;
-using Halvetor.Framework;
 
 namespace Halvetor.Tests.Scenes;
 

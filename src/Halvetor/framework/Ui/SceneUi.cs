@@ -1,8 +1,8 @@
 using System.Numerics;
+using Halvetor.Content;
 using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
 using Halvetor.Engine.Ui;
-using Halvetor.Content;
 
 namespace Halvetor.Framework;
 

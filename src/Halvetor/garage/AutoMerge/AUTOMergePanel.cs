@@ -1,10 +1,10 @@
 using System.Globalization;
 using System.Text;
+using Game.Strandel;
+using Halvetor.Data;
 using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
 using Halvetor.Engine.Ui;
-using Game.Strandel;
-using Halvetor.Data;
 using Halvetor.Framework;
 using Halvetor.Panels;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
+using Halvetor.Data;
 using Halvetor.Engine;
 using Halvetor.Engine.Ui;
-using Halvetor.Data;
 using Halvetor.Framework;
 
 namespace Halvetor.Garage;

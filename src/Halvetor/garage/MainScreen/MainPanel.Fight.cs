@@ -1,11 +1,11 @@
 using System.Globalization;
-using Halvetor.Engine;
 using Game.Strandel;
 using Halvetor.Ads;
 using Halvetor.Data;
+using Halvetor.Engine;
 using Halvetor.Framework;
-using Timer = Halvetor.Framework.Timer;
 using Halvetor.Panels;
+using Timer = Halvetor.Framework.Timer;
 
 namespace Halvetor.Garage;
 

@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Numerics;
+using Halvetor.Data;
 using Halvetor.Engine;
 using Halvetor.Engine.Ui;
-using Halvetor.Data;
 using Halvetor.Framework;
 using Halvetor.Panels;
 

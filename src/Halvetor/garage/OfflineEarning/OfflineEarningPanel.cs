@@ -1,7 +1,7 @@
-using Halvetor.Engine;
-using Halvetor.Engine.Ui;
 using Game.Strandel;
 using Halvetor.Data;
+using Halvetor.Engine;
+using Halvetor.Engine.Ui;
 using Halvetor.Framework;
 
 namespace Halvetor.Garage;

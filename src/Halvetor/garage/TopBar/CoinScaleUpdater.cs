@@ -1,8 +1,6 @@
 using System.Numerics;
 using Halvetor.Engine;
 using Halvetor.Engine.Tweens;
-using Halvetor.Engine.Ui;
-using Halvetor.Data;
 using Halvetor.Framework;
 
 namespace Halvetor.Garage;

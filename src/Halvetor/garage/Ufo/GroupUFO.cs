@@ -1,7 +1,7 @@
-using Halvetor.Engine;
-using Halvetor.Engine.Ui;
 using Halvetor.Content;
 using Halvetor.Data;
+using Halvetor.Engine;
+using Halvetor.Engine.Ui;
 using Halvetor.Framework;
 
 namespace Halvetor.Garage;

@@ -1,9 +1,9 @@
 using System.Globalization;
+using Game.Strandel;
+using Halvetor.Data;
 using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
 using Halvetor.Engine.Ui;
-using Game.Strandel;
-using Halvetor.Data;
 using Halvetor.Framework;
 
 namespace Halvetor.Garage;

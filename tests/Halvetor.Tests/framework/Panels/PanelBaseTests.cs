@@ -1,4 +1,3 @@
-using Halvetor.Engine;
 using Halvetor.Framework;
 
 namespace Halvetor.Tests.Framework.Panels;

@@ -1,10 +1,9 @@
 using System.Numerics;
-using Halvetor.Engine;
-using Halvetor.Engine.Ui;
 using Halvetor.Content;
 using Halvetor.Data;
+using Halvetor.Engine;
+using Halvetor.Engine.Ui;
 using Halvetor.Framework;
-using Halvetor.Panels;
 
 namespace Halvetor.Tests.Framework.Panels;
 

@@ -1,11 +1,11 @@
 using System.Numerics;
+using Halvetor.Data;
 using Halvetor.Engine;
 using Halvetor.Engine.Ui;
-using Halvetor.Data;
 using Halvetor.Framework;
 using Halvetor.Garage;
-using Plane = Halvetor.Garage.Plane;
 using Halvetor.Panels;
+using Plane = Halvetor.Garage.Plane;
 
 namespace Halvetor.Tests.Garage.Board;
 

@@ -1,4 +1,3 @@
-using Halvetor.Engine;
 using Halvetor.Data;
 using Halvetor.Framework;
 using Halvetor.Garage;

@@ -1,5 +1,3 @@
-using Halvetor.Engine;
-using Halvetor.Engine.Ui;
 using Halvetor.Data;
 using Halvetor.Framework;
 using Halvetor.Garage;

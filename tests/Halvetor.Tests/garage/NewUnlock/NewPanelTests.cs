@@ -1,7 +1,7 @@
-using Halvetor.Tests.Framework.Panels;
 using Halvetor.Data;
 using Halvetor.Framework;
 using Halvetor.Garage;
+using Halvetor.Tests.Framework.Panels;
 
 namespace Halvetor.Tests.Garage.NewUnlock;
 

@@ -1,8 +1,8 @@
-using Halvetor.Engine;
-using Halvetor.Engine.Rendering;
 using Game.Strandel;
 using Halvetor.Content;
 using Halvetor.Data;
+using Halvetor.Engine;
+using Halvetor.Engine.Rendering;
 using Halvetor.Framework;
 using Halvetor.Garage;
 

@@ -1,9 +1,8 @@
 using System.Numerics;
-using Halvetor.Engine;
-using Halvetor.Tests.Ads;
 using Halvetor.Data;
 using Halvetor.Framework;
 using Halvetor.Garage;
+using Halvetor.Tests.Ads;
 
 namespace Halvetor.Tests.Garage.Ufo;
 

@@ -1,8 +1,7 @@
 using System.Globalization;
-using Halvetor.Engine;
-using Halvetor.Engine.Ui;
 using Game.Strandel;
 using Halvetor.Data;
+using Halvetor.Engine.Ui;
 using Halvetor.Framework;
 
 namespace Halvetor.Garage;

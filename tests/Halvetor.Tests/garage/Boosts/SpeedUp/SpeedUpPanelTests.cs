@@ -1,8 +1,7 @@
-using Halvetor.Engine;
-using Halvetor.Tests.Ads;
 using Halvetor.Data;
 using Halvetor.Framework;
 using Halvetor.Garage;
+using Halvetor.Tests.Ads;
 
 namespace Halvetor.Tests.Garage.Boosts.SpeedUp;
 
