@@ -18,6 +18,9 @@ public sealed class TrailRenderer : Renderer
     /// <summary>Width of the oldest end as a share of <see cref="Width"/> (1: a ribbon of even width).</summary>
     public float EndWidthFactor { get; set; } = 0.3f;
 
+    /// <summary>How far the object moves before the streak gets a new point (fewer segments for slow movers).</summary>
+    public float MinVertexDistance { get; set; } = 0.1f;
+
     public int PointCount => points.Count;
     public Vector3 GetPoint(int index) => points[index].Position;
 
@@ -39,7 +42,12 @@ public sealed class TrailRenderer : Renderer
         var keep = 0;
         while (keep < points.Count && now - points[keep].Time > Time) keep++;
         if (keep > 0) points.RemoveRange(0, keep);
-        if (points.Count == 0 || points[^1].Position != position) points.Add((position, now));
+        if (points.Count > 0 && points[^1].Position == position) return;
+        // the head follows the object; it becomes a point of its own once it is far enough from the one before
+        if (points.Count >= 2 && Vector3.DistanceSquared(points[^2].Position, points[^1].Position) < MinVertexDistance * MinVertexDistance)
+            points[^1] = (position, now);
+        else
+            points.Add((position, now));
     }
 
     /// <summary>Appends the ribbon's quads, turned to face an eye at a point; returns how many.</summary>
