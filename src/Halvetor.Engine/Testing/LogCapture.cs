@@ -1,11 +1,19 @@
 namespace Halvetor.Engine;
 
-/// <summary>Collects log entries while alive; used by tests to assert exact texts.</summary>
+/// <summary>
+/// Collects log entries while alive, optionally only those whose message contains a text; used by
+/// tests to assert exact texts.
+/// </summary>
 public sealed class LogCapture : IDisposable
 {
     private readonly List<LogEntry> entries = new();
+    private readonly string? containing;
 
-    public LogCapture() => Log.Written += OnWritten;
+    public LogCapture(string? containing = null)
+    {
+        this.containing = containing;
+        Log.Written += OnWritten;
+    }
 
     public IReadOnlyList<LogEntry> Entries
     {
@@ -17,6 +25,7 @@ public sealed class LogCapture : IDisposable
 
     private void OnWritten(LogEntry e)
     {
+        if (containing != null && !e.Message.Contains(containing, StringComparison.Ordinal)) return;
         lock (entries) entries.Add(e);
     }
 

@@ -6,13 +6,14 @@ using Halvetor.Content;
 using Halvetor.Data;
 using Halvetor.Fight;
 using Halvetor.Garage;
+using Halvetor.Framework;
 using Halvetor.Panels;
 
-namespace Halvetor.Framework;
+namespace Halvetor;
 
 /// <summary>
-/// Puts every static of the game back to its state at process start. Tests call it between cases;
-/// each subsystem with static state adds its reset here.
+/// Puts every static of the game back to its state at process start, the hooks between the rooms
+/// connected again. Tests call it between cases; each subsystem with static state adds its reset here.
 /// </summary>
 public static class GameReset
 {
@@ -50,5 +51,6 @@ public static class GameReset
         DelayedGrants.ResetForTests();
         DroneModels.ResetForTests();
         Resources.ResetWarnings();
+        GameWiring.Connect();
     }
 }
