@@ -2,33 +2,159 @@ using System.Numerics;
 
 namespace Halvetor.Engine;
 
-/// <summary>Trigger contacts from pair diffs per step, raycasts and sphere overlaps by layer mask.</summary>
-public sealed class PhysicsWorld
+/// <summary>
+/// Trigger contacts once per physics step, layer filtering through one pair table, raycasts and sphere
+/// overlaps by layer mask (triggers included), and simple dynamic bodies.
+/// <para>
+/// Each step finds the touching pairs through the broad phase and compares them with the previous step:
+/// enter on the first step with overlap, stay on every later one, exit on the first step without; both
+/// sides hear each. Exits are reported before enters and stays. A collider that is switched off, hidden
+/// (a pooled object handed back included) or destroyed hears nothing more, and each partner still
+/// touching it gets its exit on the next step; switched back on while overlapping, it gets a fresh
+/// enter on the next step. During the reports a side that has gone away (even by a callback of this
+/// step) hears nothing more, and an enter whose sides are not both still there when its turn comes is
+/// not reported at all (nor kept).
+/// </para>
+/// <para>
+/// No allocations per step once the pair sets have grown: pairs live in reused lists and sets.
+/// </para>
+/// </summary>
+public sealed partial class PhysicsWorld
 {
     public static readonly Vector3 Gravity = new(0, -9.81f, 0);
+    public const int LayerCount = 32;
 
     private readonly GameEngine engine;
     private readonly List<Collider> colliders = new();
-    private HashSet<(Collider, Collider)> contacts = new();
-    private HashSet<(Collider, Collider)> next = new();
     private readonly List<Rigidbody> bodies = new();
-    private readonly List<Behaviour> scratch = new();
+    private readonly SweepAndPrune broad = new();
+    private readonly List<long> found = new();
+    private readonly uint[] layerMasks = new uint[LayerCount];
+    private List<ContactPair> current = new();
+    private List<ContactPair> next = new();
+    private HashSet<long> currentKeys = new();
+    private HashSet<long> nextKeys = new();
+    private bool dispatching;
+    private int syncedFrame = -1;
+
+    private enum Kind { Enter, Stay, Exit }
 
     internal PhysicsWorld(GameEngine engine)
     {
         this.engine = engine;
+        Array.Fill(layerMasks, uint.MaxValue);
         engine.ComponentCreated += c =>
         {
-            if (c is Collider col) colliders.Add(col);
+            if (c is Collider col)
+            {
+                col.NewLife();
+                colliders.Add(col);
+            }
             else if (c is Rigidbody rb) bodies.Add(rb);
         };
     }
 
+    /// <summary>Colliders the world knows (registered on their first activation, until destroyed).</summary>
     public int ColliderCount => colliders.Count;
+
+    /// <summary>Pairs in contact after the latest step.</summary>
+    public int ContactCount => current.Count;
+
+    // ---- layers ----
+
+    /// <summary>Whether colliders on the two layers meet (both ways). Every pair meets until told otherwise.</summary>
+    public void SetLayerCollision(int a, int b, bool meets)
+    {
+        CheckLayer(a);
+        CheckLayer(b);
+        if (meets)
+        {
+            layerMasks[a] |= 1u << b;
+            layerMasks[b] |= 1u << a;
+        }
+        else
+        {
+            layerMasks[a] &= ~(1u << b);
+            layerMasks[b] &= ~(1u << a);
+        }
+    }
+
+    public bool GetLayerCollision(int a, int b)
+    {
+        CheckLayer(a);
+        CheckLayer(b);
+        return (layerMasks[a] & (1u << b)) != 0;
+    }
+
+    private static void CheckLayer(int layer)
+    {
+        if ((uint)layer >= LayerCount) throw new ArgumentOutOfRangeException(nameof(layer), layer, "Layers are 0 to 31.");
+    }
+
+    // ---- the step ----
 
     internal void Step(float dt)
     {
-        if (colliders.Count == 0 && bodies.Count == 0) return;
+        if (colliders.Count == 0 && bodies.Count == 0 && current.Count == 0) return;
+        MoveBodies(dt);
+        Sync();
+
+        found.Clear();
+        broad.FindPairs(layerMasks, found);
+        next.Clear();
+        nextKeys.Clear();
+        for (var k = 0; k < found.Count; k++)
+        {
+            ref var a = ref broad[(int)(found[k] >> 32)];
+            ref var b = ref broad[(int)(found[k] & 0xFFFFFFFF)];
+            var pair = new ContactPair(a.Collider, a.LifeId, b.Collider, b.LifeId);
+            next.Add(pair);
+            nextKeys.Add(pair.Key);
+        }
+
+        dispatching = true;
+        try
+        {
+            for (var k = 0; k < current.Count; k++)
+            {
+                var p = current[k];
+                if (nextKeys.Contains(p.Key)) continue;
+                Report(p.A, p.LifeA, p.B, Kind.Exit);
+                Report(p.B, p.LifeB, p.A, Kind.Exit);
+            }
+            for (var k = 0; k < next.Count; k++)
+            {
+                var p = next[k];
+                var kind = Kind.Stay;
+                if (!currentKeys.Contains(p.Key))
+                {
+                    kind = Kind.Enter;
+                    if (!Present(p.A, p.LifeA) || !Present(p.B, p.LifeB))
+                    {
+                        p.Dropped = true;
+                        next[k] = p;
+                        nextKeys.Remove(p.Key);
+                        continue;
+                    }
+                }
+                Report(p.A, p.LifeA, p.B, kind);
+                Report(p.B, p.LifeB, p.A, kind);
+            }
+        }
+        finally
+        {
+            dispatching = false;
+        }
+
+        next.RemoveAll(static p => p.Dropped);
+        (current, next) = (next, current);
+        (currentKeys, nextKeys) = (nextKeys, currentKeys);
+        next.Clear();
+    }
+
+    private void MoveBodies(float dt)
+    {
+        if (bodies.Count == 0) return;
         bodies.RemoveAll(static b => !b.IsAlive);
         foreach (var b in bodies)
         {
@@ -39,54 +165,58 @@ public sealed class PhysicsWorld
             if (w.LengthSquared() > 1e-8f)
                 b.Transform.Rotation = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(Vector3.Normalize(w), w.Length() * dt) * b.Transform.Rotation);
         }
+    }
 
+    /// <summary>Takes every usable collider's volume as it is now into the broad phase.</summary>
+    private void Sync()
+    {
         colliders.RemoveAll(static c => !c.IsAlive);
-        next.Clear();
-        for (var i = 0; i < colliders.Count; i++)
+        broad.Clear();
+        foreach (var c in colliders)
         {
-            var a = colliders[i];
-            if (!a.Usable) continue;
-            for (var j = i + 1; j < colliders.Count; j++)
+            if (!c.Usable || !c.CurrentShape(out var shape)) continue;
+            broad.Add(new ColliderProxy
             {
-                var b = colliders[j];
-                if (!b.Usable || a.Owner == b.Owner) continue;
-                if (!a.IsTrigger && !b.IsTrigger) continue;
-                if (Overlap(a, b)) next.Add(Order(a, b));
-            }
+                Collider = c,
+                LifeId = c.LifeId,
+                Layer = c.Owner.Layer & (LayerCount - 1),
+                IsTrigger = c.IsTrigger,
+                Root = c.AttachedRigidbody?.Owner ?? c.Owner,
+                Shape = shape,
+            });
         }
-        foreach (var pair in next)
-        {
-            if (contacts.Contains(pair)) Notify(pair, 1);
-            else Notify(pair, 0);
-        }
-        foreach (var pair in contacts)
-            if (!next.Contains(pair)) Notify(pair, 2);
-        (contacts, next) = (next, contacts);
+        broad.Sort();
+        syncedFrame = engine.FrameCount;
     }
 
-    private static (Collider, Collider) Order(Collider a, Collider b) =>
-        a.GetHashCode() <= b.GetHashCode() ? (a, b) : (b, a);
+    private static bool Present(Collider c, int life) => c.LifeId == life && c.Usable;
 
-    private void Notify((Collider A, Collider B) pair, int kind)
+    /// <summary>Tells the side's object, then its body's object, if the side is still there.</summary>
+    private static void Report(Collider self, int life, Collider other, Kind kind)
     {
-        Send(pair.A, pair.B, kind);
-        Send(pair.B, pair.A, kind);
+        if (!Present(self, life)) return;
+        var own = self.Owner;
+        var body = self.AttachedRigidbody?.Owner;
+        Deliver(own, other, kind);
+        if (body != null && body != own) Deliver(body, other, kind);
     }
 
-    private void Send(Collider self, Collider other, int kind)
+    private static void Deliver(SceneObject o, Collider other, Kind kind)
     {
-        if (!self.IsAlive) return;
-        scratch.Clear();
-        foreach (var c in self.Owner.ComponentList)
-            if (c is Behaviour b && b.IsLive && b.Callbacks.Triggers) scratch.Add(b);
-        foreach (var b in scratch)
+        var any = false;
+        foreach (var c in o.ComponentList)
+            if (c is Behaviour b && b.Callbacks.Triggers) { any = true; break; }
+        if (!any) return;
+        using var comps = new Snapshot<Component>(o.ComponentList);
+        for (var i = 0; i < comps.Count; i++)
         {
+            if (comps[i] is not Behaviour b || !b.IsLive || !b.Callbacks.Triggers) continue;
             try
             {
                 switch (kind)
                 {
-                    case 0: b.CallTriggerEnter(other); break;
-                    case 1: b.CallTriggerStay(other); break;
+                    case Kind.Enter: b.CallTriggerEnter(other); break;
+                    case Kind.Stay: b.CallTriggerStay(other); break;
                     default: b.CallTriggerExit(other); break;
                 }
             }
@@ -97,100 +227,18 @@ public sealed class PhysicsWorld
         }
     }
 
-    public static bool Overlap(Collider a, Collider b)
+    /// <summary>The object (or one of its ancestors) was hidden: every collider under it starts a new life.</summary>
+    internal void OnHidden(SceneObject o)
     {
-        if (a is SphereCollider sa && b is SphereCollider sb)
-        {
-            var r = sa.WorldRadius + sb.WorldRadius;
-            return Vector3.DistanceSquared(sa.WorldCenter, sb.WorldCenter) <= r * r;
-        }
-        if (a is SphereCollider s1) return SphereBox(s1.WorldCenter, s1.WorldRadius, b.WorldBounds());
-        if (b is SphereCollider s2) return SphereBox(s2.WorldCenter, s2.WorldRadius, a.WorldBounds());
-        var (ca, ha) = a.WorldBounds();
-        var (cb, hb) = b.WorldBounds();
-        var d = Vector3.Abs(ca - cb);
-        return d.X <= ha.X + hb.X && d.Y <= ha.Y + hb.Y && d.Z <= ha.Z + hb.Z;
+        if (colliders.Count > 0) Renew(o.Transform);
     }
 
-    private static bool SphereBox(Vector3 c, float r, (Vector3 Center, Vector3 Half) box)
+    private static void Renew(Transform t)
     {
-        var closest = Vector3.Clamp(c, box.Center - box.Half, box.Center + box.Half);
-        return Vector3.DistanceSquared(c, closest) <= r * r;
-    }
-
-    /// <summary>Colliders whose volume meets the sphere, on layers of the mask; triggers included.</summary>
-    public List<Collider> OverlapSphere(Vector3 center, float radius, int layerMask)
-    {
-        var list = new List<Collider>();
-        foreach (var c in colliders)
-        {
-            if (!c.Usable || (layerMask & (1 << c.Owner.Layer)) == 0) continue;
-            var hit = c is SphereCollider s
-                ? Vector3.DistanceSquared(s.WorldCenter, center) <= (s.WorldRadius + radius) * (s.WorldRadius + radius)
-                : SphereBox(center, radius, c.WorldBounds());
-            if (hit) list.Add(c);
-        }
-        return list;
-    }
-
-    /// <summary>The nearest collider on the ray within the distance, on layers of the mask; triggers included.</summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit)
-    {
-        hit = default;
-        if (direction.LengthSquared() < 1e-12f) return false;
-        var dir = Vector3.Normalize(direction);
-        var best = float.MaxValue;
-        foreach (var c in colliders)
-        {
-            if (!c.Usable || (layerMask & (1 << c.Owner.Layer)) == 0) continue;
-            var (bc, bh) = c.WorldBounds();
-            if (c is SphereCollider s)
-            {
-                if (!RaySphere(origin, dir, s.WorldCenter, s.WorldRadius, out var t)) continue;
-                if (t <= maxDistance && t < best) { best = t; hit = new RaycastHit(c, origin + dir * t, t); }
-            }
-            else if (RayBox(origin, dir, bc - bh, bc + bh, out var t2) && t2 <= maxDistance && t2 < best)
-            {
-                best = t2;
-                hit = new RaycastHit(c, origin + dir * t2, t2);
-            }
-        }
-        return best < float.MaxValue;
-    }
-
-    private static bool RaySphere(Vector3 o, Vector3 d, Vector3 c, float r, out float t)
-    {
-        var m = o - c;
-        var b = Vector3.Dot(m, d);
-        var cc = Vector3.Dot(m, m) - r * r;
-        t = 0;
-        if (cc > 0 && b > 0) return false;
-        var disc = b * b - cc;
-        if (disc < 0) return false;
-        t = MathF.Max(0, -b - MathF.Sqrt(disc));
-        return true;
-    }
-
-    private static bool RayBox(Vector3 o, Vector3 d, Vector3 min, Vector3 max, out float t)
-    {
-        float tmin = 0, tmax = float.MaxValue;
-        t = 0;
-        for (var i = 0; i < 3; i++)
-        {
-            float oi = o[i], di = d[i], mn = min[i], mx = max[i];
-            if (MathF.Abs(di) < 1e-9f)
-            {
-                if (oi < mn || oi > mx) return false;
-                continue;
-            }
-            var t1 = (mn - oi) / di;
-            var t2 = (mx - oi) / di;
-            if (t1 > t2) (t1, t2) = (t2, t1);
-            tmin = MathF.Max(tmin, t1);
-            tmax = MathF.Min(tmax, t2);
-            if (tmin > tmax) return false;
-        }
-        t = tmin;
-        return true;
+        var comps = t.Owner.ComponentList;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is Collider c) c.NewLife();
+        var children = t.ChildList;
+        for (var i = 0; i < children.Count; i++) Renew(children[i]);
     }
 }
