@@ -13,29 +13,28 @@ namespace Halvetor.Tests;
 /// </summary>
 public sealed class TestWorld : IDisposable
 {
-    private readonly LogCapture log = new();
+    private readonly HeadlessSession session;
 
-    public EngineCore Engine { get; }
-    public ManualClock Clock { get; } = new();
-    public MemoryPreferences Preferences { get; } = new();
-    public string DataFolderPath { get; }
-    public IReadOnlyList<LogEntry> LogEntries => log.Entries;
+    public EngineCore Engine => session.Engine;
+    public ManualClock Clock => session.Clock;
+    public MemoryPreferences Preferences => session.Preferences;
+    public string DataFolderPath => session.DataFolderPath;
+    /// <summary>Every log entry written since the world started.</summary>
+    public LogCapture Logs => session.Logs;
+    public IReadOnlyList<LogEntry> LogEntries => session.Logs.Entries;
 
     private TestWorld(Action<EngineCore>? registerScenes)
     {
-        GameReset.ResetAll();
-        Resources.ResetWarnings();
-        DataFolderPath = Directory.CreateTempSubdirectory("halvetor-world").FullName;
-        DataFolder.Path = DataFolderPath;
-        Prefs.Store = Preferences;
-        Log.ToConsole = false;
-        Engine = new EngineCore(Clock);
+        session = new HeadlessSession(GameReset.ResetAll, "halvetor-world");
         Engine.ScreenSize = new Vector2(540, 960);
         (registerScenes ?? Halvetor.Scenes.GameScenes.Register)(Engine);
     }
 
     /// <summary>Starts a world with the game's scenes (or the ones given).</summary>
     public static TestWorld Start(Action<EngineCore>? registerScenes = null) => new(registerScenes);
+
+    /// <summary>Starts a world with no scenes, for tests that build their own objects.</summary>
+    public static TestWorld Bare() => new(static _ => { });
 
     public void LoadScene(string name) => Engine.LoadSceneNow(name);
 
@@ -54,13 +53,5 @@ public sealed class TestWorld : IDisposable
 
     public void Drag(Vector2 from, Vector2 to, int frames = 10) => UiTestInput.Drag(Engine, from, to, frames);
 
-    public void Dispose()
-    {
-        Engine.Dispose();
-        log.Dispose();
-        GameReset.ResetAll();
-        Prefs.Store = new MemoryPreferences();
-        Log.ToConsole = true;
-        try { Directory.Delete(DataFolderPath, true); } catch (IOException) { }
-    }
+    public void Dispose() => session.Dispose();
 }

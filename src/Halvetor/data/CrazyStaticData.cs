@@ -1,5 +1,4 @@
 using System.Numerics;
-using Halvetor.Garage;
 
 namespace Halvetor.Data;
 

@@ -1,9 +1,182 @@
-using System.Collections;
+using static Halvetor.Data.ConfigField;
 
 namespace Halvetor.Data;
 
 public sealed partial class GameConfigUpdate
 {
+    /// <summary>
+    /// Every field of the configuration record, in the order applied, each with how it reaches the game
+    /// (see <see cref="ConfigField"/>). Every field of <see cref="GameConfig"/> is named exactly once.
+    /// </summary>
+    private static readonly ConfigField[] ConfigFields = Complete(
+    [
+        NotApplied(nameof(GameConfig.IsUpdateNow)),
+        NotApplied(nameof(GameConfig.IsUpdateEvery)),
+        NotApplied(nameof(GameConfig.IsSplashAD)),
+        Copy(nameof(GameConfig.IsInsterstitial)),
+        Copy(nameof(GameConfig.InsterstitalOpenLevel)),
+        Copy(nameof(GameConfig.InsterstitialResultCount)),
+        Copy(nameof(GameConfig.CarUnlockInsterstitalOpenLevel)),
+        Copy(nameof(GameConfig.OpenShowComment)),
+        Copy(nameof(GameConfig.CommentDiamond)),
+        Copy(nameof(GameConfig.CommentLevels)), // the array is replaced whole; checked: at least two levels
+        Copy(nameof(GameConfig.CommentMaxTimes)),
+        Copy(nameof(GameConfig.DifficultyLevel)),
+        Copy(nameof(GameConfig.FirstFightGuidePassKillEnemyNumber)),
+        Copy(nameof(GameConfig.UnlockInfinityFightLevel)),
+        IfAny(nameof(GameConfig.EnemyDefaultHpByType)),
+        Copy(nameof(GameConfig.OpenSpawnSpeedChange)),
+        Copy(nameof(GameConfig.IsLinkAD)),
+        Copy(nameof(GameConfig.IsLocalPush)),
+        Rule(nameof(GameConfig.CarUpdateParameters), c => ApplyCarUpdateParameters(c.CarUpdateParameters)),
+        Copy(nameof(GameConfig.PlanePriceIndexGrow)),
+        Copy(nameof(GameConfig.PlanePriceIndexGrowDiamond)),
+        Copy(nameof(GameConfig.SpeedUpCostDiamond)),
+        Copy(nameof(GameConfig.SpeedUpOnceAddTime)),
+        Copy(nameof(GameConfig.OfflineEarningRate)),
+        Copy(nameof(GameConfig.OfflineMinTime)),
+        Copy(nameof(GameConfig.OfflineMaxTime)),
+        Copy(nameof(GameConfig.ReportADCount)),
+        IfAny(nameof(GameConfig.PushTips)),
+        IfAny(nameof(GameConfig.PushTipsDaily)),
+        Copy(nameof(GameConfig.AUTOSpawnSushiInterval)),
+        Copy(nameof(GameConfig.UFOSpawnInterval)),
+        Copy(nameof(GameConfig.UFOManyTimesEarningsTimes)),
+        Copy(nameof(GameConfig.UFOManyTimesEarningsDuration)),
+        Copy(nameof(GameConfig.UFOCoinUseSecond)),
+        Copy(nameof(GameConfig.UFODiamondsCount)),
+        Copy(nameof(GameConfig.UFOGoldenBoxCount)),
+        Copy(nameof(GameConfig.UFOGoldenBoxUpLevel)),
+        Copy(nameof(GameConfig.BuySushiFreeUpInterval)),
+        Copy(nameof(GameConfig.MaxMainPanelBuyCarFreeUpTimesOneDay)),
+        Copy(nameof(GameConfig.MainPanelBuyCarFreeUpTimeInterval)),
+        Copy(nameof(GameConfig.MainPanelBuyCarFreeUpInterval)),
+        Copy(nameof(GameConfig.MainPanelBuyCarFreeUpProb)),
+        Copy(nameof(GameConfig.BuySushiFreeUpLevel)),
+        Copy(nameof(GameConfig.VIPVideoCost)),
+        Copy(nameof(GameConfig.VIPOldToNewLevel)),
+        Copy(nameof(GameConfig.CycleRewardVideoCount)),
+        Copy(nameof(GameConfig.CycleRewardDiamond)),
+        Copy(nameof(GameConfig.CycleRewardCoinSeconds)),
+        Copy(nameof(GameConfig.EnemyBossGrowFactor)),
+        Copy(nameof(GameConfig.DefaultPassLevelKillEnemyNumber)),
+        Copy(nameof(GameConfig.MaxPassLevelKillEnemyNumber)),
+        Copy(nameof(GameConfig.PassLevelKillEnemyGrow)),
+        Copy(nameof(GameConfig.DistanceScoreFactor)),
+        Copy(nameof(GameConfig.KillEnemyScoreFactor)),
+        Copy(nameof(GameConfig.PropScoreFactor)),
+        Copy(nameof(GameConfig.DefaultPassLevelScore)),
+        Copy(nameof(GameConfig.MaxPassLevelScore)),
+        Copy(nameof(GameConfig.PassLevelScoreGrow)),
+        Copy(nameof(GameConfig.FirstFightGuidePassScore)),
+        Copy(nameof(GameConfig.DefaultMinSpawnEnemyInterval)),
+        Copy(nameof(GameConfig.DefaultMaxSpawnEnemyInterval)),
+        Copy(nameof(GameConfig.EnemySpawnIntervalDistanceFactor)),
+        IfAny(nameof(GameConfig.EnemySpawnCountByTime)),
+        Copy(nameof(GameConfig.OneBossHpBarStorage)),
+        Copy(nameof(GameConfig.MaxInfinityFightTicket)),
+        Copy(nameof(GameConfig.DefaultBGScrollSpeed)),
+        IfAny(nameof(GameConfig.AttackUpBullet)),
+        IfAny(nameof(GameConfig.SprintEnemyProb)),
+        IfAny(nameof(GameConfig.DefaultEnemyProb)),
+        IfAny(nameof(GameConfig.DropPropProb)),
+        IfAny(nameof(GameConfig.BossDropPropProb)),
+        Copy(nameof(GameConfig.BossDropCountMin)),
+        Copy(nameof(GameConfig.BossDropCountMax)),
+        Copy(nameof(GameConfig.DefaultMagnetismDuration)),
+        Copy(nameof(GameConfig.DefaultSprintDuration)),
+        Copy(nameof(GameConfig.DefaultSprintSpeedFactor)),
+        Copy(nameof(GameConfig.MaxTimeSpeedFactor)),
+        Copy(nameof(GameConfig.DefaultAttackUpDuration)),
+        Copy(nameof(GameConfig.DefaultRemoveRoadblockDuration)),
+        Copy(nameof(GameConfig.DefaultEnemyDisarmDuration)),
+        Copy(nameof(GameConfig.DefaultPlayerCtrlDragSpeed)),
+        Copy(nameof(GameConfig.LevelDiamond)),
+        Copy(nameof(GameConfig.DisableBossAimLevel)),
+        Copy(nameof(GameConfig.FightMaxCrazyValue)),
+        IfAny(nameof(GameConfig.BoostShopStaticDatas)),
+        IfAny(nameof(GameConfig.DiamondShopStaticDatas)),
+        Copy(nameof(GameConfig.UnlockDronePassFightLevel)),
+        Copy(nameof(GameConfig.UnlockCrazyPassFightLevel)),
+        Copy(nameof(GameConfig.NewCarFightLevel)),
+        Copy(nameof(GameConfig.VideoGetCoinUseSecond)),
+        Copy(nameof(GameConfig.VideoGetDiamondCount)),
+        Copy(nameof(GameConfig.RewardRetryWaitTime)),
+        Copy(nameof(GameConfig.RewardLoadWaitTime)),
+        Copy(nameof(GameConfig.IsRewardRetry)),
+        Copy(nameof(GameConfig.EnemyHpGrowFactor)),
+        Copy(nameof(GameConfig.EnemyHpGrowFactorInfinityFighting)),
+        Copy(nameof(GameConfig.EnemyHpGrowDanInfinityFighting)),
+        Copy(nameof(GameConfig.EnemyHpGrowFactor1)),
+        Copy(nameof(GameConfig.EnemyHpGrowDan)),
+        Copy(nameof(GameConfig.EnemyMaxHp)),
+        Copy(nameof(GameConfig.EnemyBossMaxHp)),
+        Copy(nameof(GameConfig.CarDefaultEarningFactor)),
+        Copy(nameof(GameConfig.HurtProtectDuration)),
+        Copy(nameof(GameConfig.BattleCoinFormulaChangeLevel)),
+        Copy(nameof(GameConfig.BattleCoinDan)),
+        Copy(nameof(GameConfig.BattleCoinParm1)),
+        Copy(nameof(GameConfig.BattleCoinParm2)),
+        Copy(nameof(GameConfig.OpenAUTOBuyCar)),
+        Copy(nameof(GameConfig.AUTOMergeInterval)),
+        Copy(nameof(GameConfig.AUTOBuyCarInterval)),
+        IfAny(nameof(GameConfig.AUTOMergeLevelTime)),
+        // The cars took their model ids from the built-in list when their table loaded; nothing reads
+        // the list afterwards, so a new one only replaces the list.
+        IfAny(nameof(GameConfig.CoverCarDataResourcesId)),
+        // A new stage table empties the stage list, which the boss schedule fills again on its next use.
+        IfAny(nameof(GameConfig.BossAppearLevelTimeDic), () => StaticDatas.BossAppearLevelTimes.Clear()),
+        IfAny(nameof(GameConfig.VIPDatas), GameDataManager.LoadVIPDatas),
+        Copy(nameof(GameConfig.EnemyAttackFactor)),
+        IfAny(nameof(GameConfig.StartPropTypeRandomLists)),
+        Copy(nameof(GameConfig.StartPropDiamondPrice)),
+        Copy(nameof(GameConfig.TrialInterval)),
+        Copy(nameof(GameConfig.TrialCarProb)),
+        IfAny(nameof(GameConfig.DefaultTrialCarLevels)),
+        IfAny(nameof(GameConfig.DefaultTrialDroneIds)),
+        Copy(nameof(GameConfig.VideoUpgradeDroneMaxLevel)),
+        Rule(nameof(GameConfig.DroneVideoUnlockOverride), c => ApplyDroneVideoUnlockOverride(c.DroneVideoUnlockOverride)),
+        Copy(nameof(GameConfig.BindAUTOMergeVideoGetCoinOnDayMaxTimes)),
+        Copy(nameof(GameConfig.DiamondReliveCost)),
+        Copy(nameof(GameConfig.DiamondReliveMaxTimes)),
+        Copy(nameof(GameConfig.VideoReliveMaxTimes)),
+        Copy(nameof(GameConfig.CurveRoadCameraPosition)),
+        Copy(nameof(GameConfig.CurveRoadCameraAngles)),
+        Copy(nameof(GameConfig.CurveRoadCameraCrazyOffset)),
+        Copy(nameof(GameConfig.CurveRoadBiasX)),
+        Copy(nameof(GameConfig.CurveRoadBiasY)),
+        Copy(nameof(GameConfig.CurveRoadCameraFactor)),
+        Copy(nameof(GameConfig.CurveRoadChangeFactor)),
+        Copy(nameof(GameConfig.CurveRoadCameraFov)),
+        Copy(nameof(GameConfig.CurveRoadMaxInterval)),
+        Copy(nameof(GameConfig.IsCurveRoadMode)),
+        Rule(nameof(GameConfig.CarDefaultAttackByLevel), c => ApplyCarDefaultAttackByLevel(c.CarDefaultAttackByLevel)),
+        Copy(nameof(GameConfig.OpenAUTOMergeGuide)),
+        Copy(nameof(GameConfig.DroneLevelLimitByCar)),
+        Copy(nameof(GameConfig.OpenNewCarDrive)),
+        Copy(nameof(GameConfig.FirstEnterGameFight)),
+        Copy(nameof(GameConfig.FightAnimPlayDelay)),
+        Copy(nameof(GameConfig.FightScaleAnimTimes)),
+        Copy(nameof(GameConfig.FightAnimPlayInterval)),
+    ]);
+
+    /// <summary>The names of the record's fields in the order they are applied.</summary>
+    public static IReadOnlyList<string> ConfigFieldNames { get; } = Array.ConvertAll(ConfigFields, f => f.Name);
+
+    // The table must name every field of the record once: one it forgets would silently never be applied.
+    private static ConfigField[] Complete(ConfigField[] fields)
+    {
+        var named = fields.Select(f => f.Name).ToList();
+        var record = typeof(GameConfig).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance)
+            .Select(f => f.Name).ToList();
+        var missing = record.Except(named).ToList();
+        var twice = named.GroupBy(n => n).Where(g => g.Count() > 1).Select(g => g.Key).ToList();
+        if (missing.Count > 0 || twice.Count > 0)
+            throw new InvalidOperationException("The configuration table is wrong: "
+                + string.Join(", ", missing.Select(n => n + " is missing").Concat(twice.Select(n => n + " is named twice"))));
+        return fields;
+    }
+
     /// <summary>
     /// Applies a configuration record to the settings of <see cref="StaticDatas"/> and
     /// <see cref="GameDataManager"/> and to the loaded car and drone records. <paramref name="fetch"/>:
@@ -18,169 +191,10 @@ public sealed partial class GameConfigUpdate
         if (problems.Count > 0)
             throw new InvalidDataException("The configuration was not applied: " + string.Join("; ", problems));
 
-        GameDataManager.IsInsterstitial = config.IsInsterstitial;
-        GameDataManager.InsterstitalOpenLevel = config.InsterstitalOpenLevel;
-        GameDataManager.InsterstitialResultCount = config.InsterstitialResultCount;
-        GameDataManager.CarUnlockInsterstitalOpenLevel = config.CarUnlockInsterstitalOpenLevel;
-
-        StaticDatas.OpenShowComment = config.OpenShowComment;
-        StaticDatas.CommentDiamond = config.CommentDiamond;
-        StaticDatas.CommentLevels = config.CommentLevels!; // checked: at least two levels
-        StaticDatas.CommentMaxTimes = config.CommentMaxTimes;
-        StaticDatas.DifficultyLevel = config.DifficultyLevel;
-        StaticDatas.FirstFightGuidePassKillEnemyNumber = config.FirstFightGuidePassKillEnemyNumber;
-        StaticDatas.UnlockInfinityFightLevel = config.UnlockInfinityFightLevel;
-        CopyIfAny(ref StaticDatas.EnemyDefaultHpByType, config.EnemyDefaultHpByType);
-        StaticDatas.OpenSpawnSpeedChange = config.OpenSpawnSpeedChange;
-        StaticDatas.IsLinkAD = config.IsLinkAD;
-        StaticDatas.IsLocalPush = config.IsLocalPush;
-        ApplyCarUpdateParameters(config.CarUpdateParameters);
-        StaticDatas.PlanePriceIndexGrow = config.PlanePriceIndexGrow;
-        StaticDatas.PlanePriceIndexGrowDiamond = config.PlanePriceIndexGrowDiamond;
-        StaticDatas.SpeedUpCostDiamond = config.SpeedUpCostDiamond;
-        StaticDatas.SpeedUpOnceAddTime = config.SpeedUpOnceAddTime;
-        StaticDatas.OfflineEarningRate = config.OfflineEarningRate;
-        StaticDatas.OfflineMinTime = config.OfflineMinTime;
-        StaticDatas.OfflineMaxTime = config.OfflineMaxTime;
-        StaticDatas.ReportADCount = config.ReportADCount;
-        CopyIfAny(ref StaticDatas.PushTips, config.PushTips);
-        CopyIfAny(ref StaticDatas.PushTipsDaily, config.PushTipsDaily);
-        StaticDatas.AUTOSpawnSushiInterval = config.AUTOSpawnSushiInterval;
-        StaticDatas.UFOSpawnInterval = config.UFOSpawnInterval;
-        StaticDatas.UFOManyTimesEarningsTimes = config.UFOManyTimesEarningsTimes;
-        StaticDatas.UFOManyTimesEarningsDuration = config.UFOManyTimesEarningsDuration;
-        StaticDatas.UFOCoinUseSecond = config.UFOCoinUseSecond;
-        StaticDatas.UFODiamondsCount = config.UFODiamondsCount;
-        StaticDatas.UFOGoldenBoxCount = config.UFOGoldenBoxCount;
-        StaticDatas.UFOGoldenBoxUpLevel = config.UFOGoldenBoxUpLevel;
-        StaticDatas.BuySushiFreeUpInterval = config.BuySushiFreeUpInterval;
-        StaticDatas.MaxMainPanelBuyCarFreeUpTimesOneDay = config.MaxMainPanelBuyCarFreeUpTimesOneDay;
-        StaticDatas.MainPanelBuyCarFreeUpTimeInterval = config.MainPanelBuyCarFreeUpTimeInterval;
-        StaticDatas.MainPanelBuyCarFreeUpInterval = config.MainPanelBuyCarFreeUpInterval;
-        StaticDatas.MainPanelBuyCarFreeUpProb = config.MainPanelBuyCarFreeUpProb;
-        StaticDatas.BuySushiFreeUpLevel = config.BuySushiFreeUpLevel;
-        StaticDatas.VIPVideoCost = config.VIPVideoCost;
-        StaticDatas.VIPOldToNewLevel = config.VIPOldToNewLevel;
-        StaticDatas.CycleRewardVideoCount = config.CycleRewardVideoCount;
-        StaticDatas.CycleRewardDiamond = config.CycleRewardDiamond;
-        StaticDatas.CycleRewardCoinSeconds = config.CycleRewardCoinSeconds;
-        StaticDatas.EnemyBossGrowFactor = config.EnemyBossGrowFactor;
-        StaticDatas.DefaultPassLevelKillEnemyNumber = config.DefaultPassLevelKillEnemyNumber;
-        StaticDatas.MaxPassLevelKillEnemyNumber = config.MaxPassLevelKillEnemyNumber;
-        StaticDatas.PassLevelKillEnemyGrow = config.PassLevelKillEnemyGrow;
-        StaticDatas.DistanceScoreFactor = config.DistanceScoreFactor;
-        StaticDatas.KillEnemyScoreFactor = config.KillEnemyScoreFactor;
-        StaticDatas.PropScoreFactor = config.PropScoreFactor;
-        StaticDatas.DefaultPassLevelScore = config.DefaultPassLevelScore;
-        StaticDatas.MaxPassLevelScore = config.MaxPassLevelScore;
-        StaticDatas.PassLevelScoreGrow = config.PassLevelScoreGrow;
-        StaticDatas.FirstFightGuidePassScore = config.FirstFightGuidePassScore;
-        StaticDatas.DefaultMinSpawnEnemyInterval = config.DefaultMinSpawnEnemyInterval;
-        StaticDatas.DefaultMaxSpawnEnemyInterval = config.DefaultMaxSpawnEnemyInterval;
-        StaticDatas.EnemySpawnIntervalDistanceFactor = config.EnemySpawnIntervalDistanceFactor;
-        CopyIfAny(ref StaticDatas.EnemySpawnCountByTime, config.EnemySpawnCountByTime);
-        StaticDatas.OneBossHpBarStorage = config.OneBossHpBarStorage;
-        StaticDatas.MaxInfinityFightTicket = config.MaxInfinityFightTicket;
-        StaticDatas.DefaultBGScrollSpeed = config.DefaultBGScrollSpeed;
-        CopyIfAny(ref StaticDatas.AttackUpBullet, config.AttackUpBullet);
-        CopyIfAny(ref StaticDatas.SprintEnemyProb, config.SprintEnemyProb);
-        CopyIfAny(ref StaticDatas.DefaultEnemyProb, config.DefaultEnemyProb);
-        CopyIfAny(ref StaticDatas.DropPropProb, config.DropPropProb);
-        CopyIfAny(ref StaticDatas.BossDropPropProb, config.BossDropPropProb);
-        StaticDatas.BossDropCountMin = config.BossDropCountMin;
-        StaticDatas.BossDropCountMax = config.BossDropCountMax;
-        StaticDatas.DefaultMagnetismDuration = config.DefaultMagnetismDuration;
-        StaticDatas.DefaultSprintDuration = config.DefaultSprintDuration;
-        StaticDatas.DefaultSprintSpeedFactor = config.DefaultSprintSpeedFactor;
-        StaticDatas.MaxTimeSpeedFactor = config.MaxTimeSpeedFactor;
-        StaticDatas.DefaultAttackUpDuration = config.DefaultAttackUpDuration;
-        StaticDatas.DefaultRemoveRoadblockDuration = config.DefaultRemoveRoadblockDuration;
-        StaticDatas.DefaultEnemyDisarmDuration = config.DefaultEnemyDisarmDuration;
-        StaticDatas.DefaultPlayerCtrlDragSpeed = config.DefaultPlayerCtrlDragSpeed;
-        StaticDatas.LevelDiamond = config.LevelDiamond;
-        StaticDatas.DisableBossAimLevel = config.DisableBossAimLevel;
-        StaticDatas.FightMaxCrazyValue = config.FightMaxCrazyValue;
-        CopyIfAny(ref StaticDatas.BoostShopStaticDatas, config.BoostShopStaticDatas);
-        CopyIfAny(ref StaticDatas.DiamondShopStaticDatas, config.DiamondShopStaticDatas);
-        StaticDatas.UnlockDronePassFightLevel = config.UnlockDronePassFightLevel;
-        StaticDatas.UnlockCrazyPassFightLevel = config.UnlockCrazyPassFightLevel;
-        StaticDatas.NewCarFightLevel = config.NewCarFightLevel;
-        StaticDatas.VideoGetCoinUseSecond = config.VideoGetCoinUseSecond;
-        StaticDatas.VideoGetDiamondCount = config.VideoGetDiamondCount;
-        StaticDatas.RewardRetryWaitTime = config.RewardRetryWaitTime;
-        StaticDatas.RewardLoadWaitTime = config.RewardLoadWaitTime;
-        StaticDatas.IsRewardRetry = config.IsRewardRetry;
-        StaticDatas.EnemyHpGrowFactor = config.EnemyHpGrowFactor;
-        StaticDatas.EnemyHpGrowFactorInfinityFighting = config.EnemyHpGrowFactorInfinityFighting;
-        StaticDatas.EnemyHpGrowDanInfinityFighting = config.EnemyHpGrowDanInfinityFighting;
-        StaticDatas.EnemyHpGrowFactor1 = config.EnemyHpGrowFactor1;
-        StaticDatas.EnemyHpGrowDan = config.EnemyHpGrowDan;
-        StaticDatas.EnemyMaxHp = config.EnemyMaxHp;
-        StaticDatas.EnemyBossMaxHp = config.EnemyBossMaxHp;
-        StaticDatas.CarDefaultEarningFactor = config.CarDefaultEarningFactor;
-        StaticDatas.HurtProtectDuration = config.HurtProtectDuration;
-        StaticDatas.BattleCoinFormulaChangeLevel = config.BattleCoinFormulaChangeLevel;
-        StaticDatas.BattleCoinDan = config.BattleCoinDan;
-        StaticDatas.BattleCoinParm1 = config.BattleCoinParm1;
-        StaticDatas.BattleCoinParm2 = config.BattleCoinParm2;
-        StaticDatas.OpenAUTOBuyCar = config.OpenAUTOBuyCar;
-        StaticDatas.AUTOMergeInterval = config.AUTOMergeInterval;
-        StaticDatas.AUTOBuyCarInterval = config.AUTOBuyCarInterval;
-        CopyIfAny(ref StaticDatas.AUTOMergeLevelTime, config.AUTOMergeLevelTime);
-
-        // The cars took their model ids from the built-in list when their table loaded; nothing reads
-        // the list afterwards, so a new one only replaces the list.
-        CopyIfAny(ref StaticDatas.CoverCarDataResourcesId, config.CoverCarDataResourcesId);
-
-        // A new stage table empties the stage list, which the boss schedule fills again on its next use.
-        if (CopyIfAny(ref StaticDatas.BossAppearLevelTimeDic, config.BossAppearLevelTimeDic))
-            StaticDatas.BossAppearLevelTimes.Clear();
-
-        if (CopyIfAny(ref StaticDatas.VIPDatas, config.VIPDatas))
-            GameDataManager.LoadVIPDatas();
-
-        StaticDatas.EnemyAttackFactor = config.EnemyAttackFactor;
-        CopyIfAny(ref StaticDatas.StartPropTypeRandomLists, config.StartPropTypeRandomLists);
-        StaticDatas.StartPropDiamondPrice = config.StartPropDiamondPrice;
-        StaticDatas.TrialInterval = config.TrialInterval;
-        StaticDatas.TrialCarProb = config.TrialCarProb;
-        CopyIfAny(ref StaticDatas.DefaultTrialCarLevels, config.DefaultTrialCarLevels);
-        CopyIfAny(ref StaticDatas.DefaultTrialDroneIds, config.DefaultTrialDroneIds);
-        StaticDatas.VideoUpgradeDroneMaxLevel = config.VideoUpgradeDroneMaxLevel;
-        ApplyDroneVideoUnlockOverride(config.DroneVideoUnlockOverride);
-        StaticDatas.BindAUTOMergeVideoGetCoinOnDayMaxTimes = config.BindAUTOMergeVideoGetCoinOnDayMaxTimes;
-        StaticDatas.DiamondReliveCost = config.DiamondReliveCost;
-        StaticDatas.DiamondReliveMaxTimes = config.DiamondReliveMaxTimes;
-        StaticDatas.VideoReliveMaxTimes = config.VideoReliveMaxTimes;
-        StaticDatas.CurveRoadCameraPosition = config.CurveRoadCameraPosition;
-        StaticDatas.CurveRoadCameraAngles = config.CurveRoadCameraAngles;
-        StaticDatas.CurveRoadCameraCrazyOffset = config.CurveRoadCameraCrazyOffset;
-        StaticDatas.CurveRoadBiasX = config.CurveRoadBiasX;
-        StaticDatas.CurveRoadBiasY = config.CurveRoadBiasY;
-        StaticDatas.CurveRoadCameraFactor = config.CurveRoadCameraFactor;
-        StaticDatas.CurveRoadChangeFactor = config.CurveRoadChangeFactor;
-        StaticDatas.CurveRoadCameraFov = config.CurveRoadCameraFov;
-        StaticDatas.CurveRoadMaxInterval = config.CurveRoadMaxInterval;
-        StaticDatas.IsCurveRoadMode = config.IsCurveRoadMode;
-        ApplyCarDefaultAttackByLevel(config.CarDefaultAttackByLevel);
-        StaticDatas.OpenAUTOMergeGuide = config.OpenAUTOMergeGuide;
-        StaticDatas.DroneLevelLimitByCar = config.DroneLevelLimitByCar;
-        StaticDatas.OpenNewCarDrive = config.OpenNewCarDrive;
-        StaticDatas.FirstEnterGameFight = config.FirstEnterGameFight;
-        StaticDatas.FightAnimPlayDelay = config.FightAnimPlayDelay;
-        StaticDatas.FightScaleAnimTimes = config.FightScaleAnimTimes;
-        StaticDatas.FightAnimPlayInterval = config.FightAnimPlayInterval;
+        foreach (var field in ConfigFields) field.Apply(config);
 
         if (fetch && GameDataManager.IsInsterstitial)
             OnInterstitialSwitchedOn?.Invoke();
-    }
-
-    // Takes the record's collection itself (not a copy) when it holds anything; otherwise the setting stays.
-    private static bool CopyIfAny<T>(ref T setting, T? value) where T : class, ICollection
-    {
-        if (value is not { Count: > 0 }) return false;
-        setting = value;
-        return true;
     }
 
     // Element i overrides three fields of car i; elements beyond the car table are ignored. The buy-level

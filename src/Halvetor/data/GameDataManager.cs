@@ -1,6 +1,5 @@
 using Halvetor.Engine;
 using Game.Strandel;
-using Halvetor.Fight;
 using Halvetor.Framework;
 
 namespace Halvetor.Data;
@@ -60,6 +59,12 @@ public static class GameDataManager
     /// the saved state needs the place, car, drone, crazy-skill and tutorial tables.
     /// </summary>
     public static Action? LoadSavedState { get; set; }
+
+    /// <summary>
+    /// Whether the fight's crazy mode runs; registered by the composition root, which knows the fight.
+    /// Without it crazy mode never runs.
+    /// </summary>
+    public static Func<bool>? IsCrazingService { get; set; }
 
     /// <summary>True exactly at fight level 1, the guided first fight.</summary>
     public static bool IsFirstFightGuiding => UserData.CurrentFightLevel == 1;
@@ -272,7 +277,7 @@ public static class GameDataManager
     /// </summary>
     public static float GetDefaultEnemyProp(EnemyType enemyType)
     {
-        var crazing = FightController.Instance?.IsCrazing == true;
+        var crazing = IsCrazingService?.Invoke() == true;
         var table = crazing ? StaticDatas.SprintEnemyProb : StaticDatas.DefaultEnemyProb;
         if (!table.TryGetValue(enemyType, out var weight)) return 0f;
         if (enemyType is EnemyType.OffensiveCar or EnemyType.GuidedMissile or EnemyType.Roadblock)

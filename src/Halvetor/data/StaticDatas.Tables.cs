@@ -103,6 +103,11 @@ public static partial class StaticDatas
         [EnemyType.BossCar] = 400,
     };
 
+    private static int[] BuiltInCommentLevels() => new[] { 4, 7 };
+
+    // Filled from the stage table on first use.
+    private static List<int> BuiltInBossAppearLevelTimes() => new();
+
     private static List<int> BuiltInAssignLevelInfoList() => new() { 1 };
 
     private static List<BoostsShopStaticData> BuiltInBoostShopStaticDatas() => new()
@@ -244,60 +249,4 @@ public static partial class StaticDatas
             RewardCount = rewardCount,
             IsOverQuests = isOverQuests,
         };
-
-    private static void ResetBuiltInTables()
-    {
-        PushTips = BuiltInPushTips();
-        PushTipsDaily = BuiltInPushTipsDaily();
-        VIPDatas = BuiltInVIPDatas();
-        CommentLevels = new[] { 4, 7 };
-        EnemySpawnCountByTime = BuiltInEnemySpawnCountByTime();
-        AttackUpBullet = BuiltInAttackUpBullet();
-        SprintEnemyProb = BuiltInSprintEnemyProb();
-        DefaultEnemyProb = BuiltInDefaultEnemyProb();
-        DropPropProb = BuiltInDropPropProb();
-        BossDropPropProb = BuiltInBossDropPropProb();
-        EnemyDefaultHpByType = BuiltInEnemyDefaultHpByType();
-        AssignLevelInfoList = BuiltInAssignLevelInfoList();
-        BoostShopStaticDatas = BuiltInBoostShopStaticDatas();
-        DiamondShopStaticDatas = BuiltInDiamondShopStaticDatas();
-        QuestsStaticDatas = BuiltInQuestsStaticDatas();
-        AUTOMergeLevelTime = BuiltInAUTOMergeLevelTime();
-        CoverCarDataResourcesId = BuiltInCoverCarDataResourcesId();
-        BossAppearLevelTimeDic = BuiltInBossAppearLevelTimeDic();
-        BossAppearLevelTimes = new();
-        StartPropTypeRandomLists = BuiltInStartPropTypeRandomLists();
-        DefaultTrialCarLevels = BuiltInDefaultTrialCarLevels();
-        DefaultTrialDroneIds = BuiltInDefaultTrialDroneIds();
-        CarDefaultAttackByLevel = BuiltInCarDefaultAttackByLevel();
-    }
-
-    private static void ResetLoadedTables()
-    {
-        VIPLevelDataDic = null!;
-        ParkingPlaceStaticDatas = null!;
-        PlaneStaticDatas = null!;
-        PlaneStaticDataDic = null!;
-        PlaneStaticDataDicByLevel = null!;
-        CarCanBoughtLevelDic = null!;
-        CarResourcesDatas = null!;
-        CarResourcesDataDic = null!;
-        SuperCarLevels = null!;
-        ShopOthersStaticDatas = null!;
-        GuideStaticDatas = null!;
-        EnemyStaticDatas = null!;
-        EnemyStaticDataDic = null!;
-        EnemyStaticDataDicByType = null!;
-        EnemyResourceDatas = null!;
-        EnemyResourceDataDic = null!;
-        EnemyWeaponDatas = null!;
-        EnemyWeaponDataDic = null!;
-        DroneStaticDatas = null!;
-        DroneStaticDataDic = null!;
-        DroneLevelDatasDic = null!;
-        CrazyStaticDatas = null!;
-        CrazyStaticDataDic = null!;
-        CrazyLevelDatasDic = null!;
-        LevelAssignEnemySpawnDatasDic = null!;
-    }
 }

@@ -74,7 +74,7 @@ public static partial class StaticDatas
     public static bool OpenShowComment = false;
     public static int CommentDiamond = 50;
     public static int CommentMaxTimes = 2;
-    public static int[] CommentLevels = { 4, 7 };
+    public static int[] CommentLevels = BuiltInCommentLevels();
     public static int DifficultyLevel = 20;
     public static int FirstFightGuidePassKillEnemyNumber = 20;
     public static int DistanceScoreFactor = 1;
@@ -219,7 +219,7 @@ public static partial class StaticDatas
     public static Dictionary<int, int> BossAppearLevelTimeDic = BuiltInBossAppearLevelTimeDic();
 
     /// <summary>The stage lengths in order, filled from <see cref="BossAppearLevelTimeDic"/> on first use.</summary>
-    public static List<int> BossAppearLevelTimes = new();
+    public static List<int> BossAppearLevelTimes = BuiltInBossAppearLevelTimes();
 
     public static float EnemyAttackFactor = 1f;
     public static int StartPropDiamondPrice = 10;
@@ -261,15 +261,28 @@ public static partial class StaticDatas
     public static int FightScaleAnimTimes = 3;
     public static float FightAnimPlayInterval = 5f;
 
+    // What ResetForTests puts back: the scalars' built-in values, and for every collection its built-in
+    // table, made again by the method named for it ("BuiltIn" + the field's name); a collection without
+    // one is a loaded table and goes back to null.
     private static readonly Dictionary<FieldInfo, object?> BuiltInScalars;
+    private static readonly Dictionary<FieldInfo, MethodInfo?> BuiltInTables;
 
     static StaticDatas()
     {
-        // Every initialiser above has run; remember the scalar built-ins for ResetForTests.
-        BuiltInScalars = typeof(StaticDatas)
-            .GetFields(BindingFlags.Public | BindingFlags.Static)
+        // Every initialiser above has run.
+        var fields = typeof(StaticDatas).GetFields(BindingFlags.Public | BindingFlags.Static);
+        BuiltInScalars = fields
             .Where(f => f.FieldType.IsValueType || f.FieldType == typeof(string))
             .ToDictionary(f => f, f => f.GetValue(null));
+        BuiltInTables = fields
+            .Where(f => !BuiltInScalars.ContainsKey(f))
+            .ToDictionary(f => f, f => typeof(StaticDatas).GetMethod("BuiltIn" + f.Name, BindingFlags.NonPublic | BindingFlags.Static, Type.EmptyTypes));
+        foreach (var (field, builtIn) in BuiltInTables)
+        {
+            // A table that starts filled must be made by its built-in method, or a reset would lose it.
+            if (builtIn == null && field.GetValue(null) != null)
+                throw new InvalidOperationException($"StaticDatas.{field.Name} starts filled but has no BuiltIn{field.Name} method.");
+        }
     }
 
     /// <summary>
@@ -348,7 +361,7 @@ public static partial class StaticDatas
     {
         foreach (var (field, value) in BuiltInScalars)
             field.SetValue(null, value);
-        ResetBuiltInTables();
-        ResetLoadedTables();
+        foreach (var (field, builtIn) in BuiltInTables)
+            field.SetValue(null, builtIn?.Invoke(null, null));
     }
 }

@@ -3,7 +3,6 @@ using System.Numerics;
 using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
 using Halvetor.Framework;
-using Halvetor.Panels;
 
 namespace Halvetor.Data;
 
@@ -34,7 +33,7 @@ public static partial class UserData
     /// <summary>Invites the player to the VIP panel to claim the next level; claims nothing. Not during a fight or a tutorial step.</summary>
     public static void ShowVIPLevelUpMessage()
     {
-        if (GameDataManager.IsFighting || GuideManager.Instance.IsGuiding) return;
+        if (GameDataManager.IsFighting || IsGuiding) return;
         var diamonds = StaticDatas.VIPLevelDataDic[VIPLevel + 1].Diamond;
         var message = new MessageBoxParameter
         {

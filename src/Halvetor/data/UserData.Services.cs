@@ -6,6 +6,8 @@ namespace Halvetor.Data;
 /// The outside services the saved state and its rules call: analytics, the launcher's timer, the garage's
 /// board and its flying rewards. Each is installed by its owner once it exists (the analytics bridge, the
 /// launcher, the garage scene) and cleared when it goes; until then the rules do without it as noted.
+/// The quests and the tutorial are reached through hooks that the composition root registers once
+/// (<c>GameWiring.Connect</c>); they stay through a reset of the state.
 /// </summary>
 public static partial class UserData
 {
@@ -32,6 +34,17 @@ public static partial class UserData
 
     /// <summary>The garage board while the garage scene runs, else null.</summary>
     public static IEarningsBoard? EarningsBoard { get; set; }
+
+    /// <summary>
+    /// The quests' manager, looked up at each use; told of the load, of a new day and of every car made.
+    /// Without it no quest hears of them.
+    /// </summary>
+    public static Func<IQuestsProgress>? QuestsService { get; set; }
+
+    /// <summary>Whether a tutorial step is under way; without it none is.</summary>
+    public static Func<bool>? IsGuidingService { get; set; }
+
+    private static bool IsGuiding => IsGuidingService?.Invoke() == true;
 
     /// <summary>Sends an analytics event through <see cref="LogEventService"/>.</summary>
     public static void LogEvent(string eventName, params string[] kvs) => LogEventService?.Invoke(eventName, kvs);

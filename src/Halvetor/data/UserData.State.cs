@@ -1,8 +1,6 @@
-using System.Globalization;
 using System.Runtime.CompilerServices;
 using Halvetor.Engine;
 using Halvetor.Framework;
-using Halvetor.Panels;
 
 namespace Halvetor.Data;
 
@@ -12,9 +10,6 @@ namespace Halvetor.Data;
 /// </summary>
 public static partial class UserData
 {
-    // Dates are written as local wall-clock time without a zone, to the tick, so a save reads back exactly.
-    private const string DateFormat = "yyyy-MM-dd'T'HH:mm:ss.FFFFFFF";
-
     public static DateTime RegisterTime { get; set; }
 
     /// <summary>The player registered today; picks the new-user names of analytics events.</summary>
@@ -173,125 +168,79 @@ public static partial class UserData
     /// </summary>
     public static void LoadUserData()
     {
-        var now = MathUtils.Now();
-        var today = now.Date;
+        loadStart = MathUtils.Now();
+        foreach (var value in SavedValues) value.Load();
 
-        IsNewUser = ReadBool(Texts.PPKey_IsNewUser, true);
-        RegisterTime = ReadDate(Texts.PPKey_RegisterTime, now);
-        if (IsNewUser && RegisterTime.Date != today) IsNewUser = false;
-        CurrentLoginDate = today;
-        LastLoginDate = ReadDate(Texts.PPKey_LastLoginDate, today.AddDays(-1));
+        CheckNewUser();
+        MoveLastFightBoxesIntoStock();
+        GiveTheDefaultCrazySkill();
+        ForgetAutoMergePacksWithoutTime();
+        CompleteParkingPlaces();
+        CompletePlaneInfos();
+        RebuildGuideInfos();
+
+        QuestsService?.Invoke().Init();
+    }
+
+    // The steps after the table's load, in the order they run.
+
+    /// <summary>
+    /// The player stays new only on the day of the registration; this start's day is the login day. The start is
+    /// reported as a registration or a login.
+    /// </summary>
+    private static void CheckNewUser()
+    {
+        if (IsNewUser && RegisterTime.Date != LoadDay) IsNewUser = false;
+        CurrentLoginDate = LoadDay;
         RegisterOrLoginService?.Invoke(IsNewUser);
+    }
 
-        CurrentCoin = ReadDouble(Texts.PPKey_CurrentCoin, StaticDatas.InitCoin);
-        CurrentDiamond = ReadDouble(Texts.PPKey_CurrentDiamond, 0);
-        UnlockedPlaneLevel = ReadInt(Texts.PPKey_UnlockedPlaneLevel, 1);
-        ShowingCarLevel = ReadInt(Texts.PPKey_ShowingCarLevel, UnlockedPlaneLevel);
-        UnlockedBarCounterLevel = ReadInt(Texts.PPKey_UnlockedBarCounterLevel, 0);
-        UnlockedDiscountLevel = ReadInt(Texts.PPKey_UnlockedDiscountLevel, 0);
-        CurrentFightLevel = ReadInt(Texts.PPKey_CurrentFightLevel, 1);
-        SpeedUpTime = ReadDouble(Texts.PPKey_SpeedUpTimeRemain, 0);
-        OfflineTime = ReadDouble(Texts.PPKey_OfflineTime, MathUtils.GetCurrentTimeSecond());
-        VIPVideoSeenCount = ReadInt(Texts.PPKey_VIPVideoSeenCount, 0);
+    /// <summary>Saves from before the claimed VIP level was kept: long-time video watchers start at the old level.</summary>
+    private static int VIPLevelOfAnOldSave() =>
+        VIPVideoSeenCount < StaticDatas.VIPVideoCost ? 0 : StaticDatas.VIPOldToNewLevel;
 
-        // Saves from before the claimed VIP level was kept: long-time video watchers start at the old level.
-        var vipFallback = VIPVideoSeenCount < StaticDatas.VIPVideoCost ? 0 : StaticDatas.VIPOldToNewLevel;
-        VIPLevel = ReadInt(Texts.PPKey_VIPLevel, vipFallback);
-
-        MusicOn = ReadBool(Texts.PPKey_MusicOn, true);
-        SoundOn = ReadBool(Texts.PPKey_SoundOn, true);
-        ShakeOn = ReadBool(Texts.PPKey_ShakeOn, true);
-        DiamondShopVideoSeenCount = ReadInt(Texts.PPKey_DiamondShopVideoSeenCount, 0);
-        CycleRewardVideoSeenCount = ReadInt(Texts.PPKey_CycleRewardVideoSeenCount, 0);
-        LastOnlineDay = ReadDate(Texts.PPKey_LastOnlineDay, DateTime.MinValue);
-        CurrentDroneId = ReadString(Texts.PPKey_CurrentDroneId, "");
-        CurrentCrazyId = ReadString(Texts.PPKey_CurrentCrazyId, "");
-
-        GoldenBoxRemain = ReadInt(Texts.PPKey_GoldenBoxRemain, 0);
-        NormalBoxRemain = ReadInt(Texts.PPKey_NormalBoxRemain, 0);
-        GoldenBoxLastFight = ReadInt(Texts.PPKey_GoldenBoxLastFight, 0);
-        NormalBoxLastFight = ReadInt(Texts.PPKey_NormalBoxLastFight, 0);
-        // Boxes a fight left behind because the game ended before the garage took them are not lost.
+    /// <summary>Boxes a fight left behind because the game ended before the garage took them are not lost.</summary>
+    private static void MoveLastFightBoxesIntoStock()
+    {
         GoldenBoxRemain += GoldenBoxLastFight;
         GoldenBoxLastFight = 0;
         NormalBoxRemain += NormalBoxLastFight;
         NormalBoxLastFight = 0;
+    }
 
-        CurrentInfinityTicket = ReadInt(Texts.PPKey_CurrentInfinityTicket, StaticDatas.MaxInfinityFightTicket);
-        FightKillEnemyCount = ReadInt(Texts.PPKey_FightKillEnemyCount, 0);
-        FightScore = ReadInt(Texts.PPKey_FightScore, 0);
-        LastRecoverInfinityTicketDate = ReadDate(Texts.PPkey_LastRecoverInfinityTicketDate, today);
-        PlayerCtrlDragSpeed = ReadFloat(Texts.PPKey_PlayerCtrlDragSpeed, StaticDatas.DefaultPlayerCtrlDragSpeed);
-        InfinityMatchBestDistance = ReadFloat(Texts.PPKey_InfinityMatchBestDistance, 0f);
-        LastBuyCarLevel = ReadInt(Texts.PPKey_LastBuyCarLevel, 1);
-        OpenSmartBuyCar = ReadBool(Texts.PPKey_OpenSmartBuyCar, true);
-        IsCommentShown = ReadBool(Texts.PPKey_IsCommentShown, false);
-        CommentShowTimes = ReadInt(Texts.PPKey_CommentShowTimes, 0);
-        NormalResultTimes = ReadInt(Texts.PPKey_NormalResultTimes, 0);
+    /// <summary>A save without a list of owned skills owns the default skill and has it selected.</summary>
+    private static void GiveTheDefaultCrazySkill()
+    {
+        if (OwnedCrazyIdList != null) return;
+        OwnedCrazyIdList = new List<string> { StaticDatas.DefaultCrazyId };
+        CurrentCrazyId = StaticDatas.DefaultCrazyId;
+    }
 
-        LevelMergeTimes = ReadObject<Dictionary<int, int>>(Texts.PPKey_LevelMergeTimes) ?? new();
-        QuestsDynamicInfoDic = WithoutEmptyRecords(Texts.PPKey_QuestsDynamicInfoDic,
-            ReadObject<Dictionary<int, QuestsDynamicInfo?>>(Texts.PPKey_QuestsDynamicInfoDic), q => q.StaticData != null);
-        LoadParkingPlaces();
-        LoadPlaneInfos();
-
-        OwnedDroneIdList = ReadObject<List<string>>(Texts.PPKey_OwnedDroneId) ?? new();
-        DroneLevelDic = ReadObject<Dictionary<string, int>>(Texts.PPKey_DroneLevelDic) ?? new();
-        var ownedCrazy = ReadObject<List<string>>(Texts.PPKey_OwnedCrazyId);
-        if (ownedCrazy == null)
-        {
-            ownedCrazy = new List<string> { StaticDatas.DefaultCrazyId };
-            CurrentCrazyId = StaticDatas.DefaultCrazyId;
-        }
-        OwnedCrazyIdList = ownedCrazy;
-        CrazyLevelDic = ReadObject<Dictionary<string, int>>(Texts.PPKey_CrazyLevelDic) ?? new();
-
-        LoadGuideInfos();
-
-        ShownNewDroneIds = ReadObject<List<string>>(Texts.PPKey_ShownNewDroneIds) ?? new();
-        ShownNewCrazyIds = ReadObject<List<string>>(Texts.PPKey_ShownNewCrazyIds) ?? new() { StaticDatas.DefaultCrazyId };
-        FromLastMainPanelBuyCarFreeUpShowGameTime = ReadFloat(Texts.PPKey_FromLastMainPanelBuyCarFreeUpShowGameTime,
-            StaticDatas.MainPanelBuyCarFreeUpTimeInterval);
-        RemainMainPanelBuyCarFreeUpTimesToday = ReadInt(Texts.PPKey_RemainMainPanelBuyCarFreeUpTimesToday,
-            StaticDatas.MaxMainPanelBuyCarFreeUpTimesOneDay);
-        RemainAUTOMergeDuration = ReadFloat(Texts.PPKey_RemainAUTOMergeDuration, 0f);
-        AUTOMergeLevel = ReadInt(Texts.PPKey_AUTOMergeLevel, 0);
+    /// <summary>Auto-merge packs count only while time is left.</summary>
+    private static void ForgetAutoMergePacksWithoutTime()
+    {
         if (RemainAUTOMergeDuration <= 0) AUTOMergeLevel = 0;
-        OwnedSuperCarLevels = ReadObject<List<int>>(Texts.PPKey_OwnedSuperCarLevels) ?? new();
-        UnlockDroneVideoDic = ReadObject<Dictionary<string, int>>(Texts.PPKey_UnlockDroneVideoDic) ?? new();
-        ShowTrialCarTimes = ReadInt(Texts.PPKey_ShowTrialCarTimes, 0);
-        ShowTrialDroneTimes = ReadInt(Texts.PPKey_ShowTrialDroneTimes, 0);
-        UseAUTOMergeOver = ReadBool(Texts.PPKey_UseAUTOMergeOver, false);
-        BindAUTOMergeVideoGetCoinTodayTimes = ReadInt(Texts.PPKey_AUTOMergeTodayTimes, 0);
-
-        QuestsManager.Instance.Init();
     }
 
     /// <summary>Saved places first, in their saved order; then every table place the save lacks, locked unless free and empty.</summary>
-    private static void LoadParkingPlaces()
+    private static void CompleteParkingPlaces()
     {
-        var places = WithoutEmptyRecords(Texts.PPKey_ParkingPlaceInfoDic,
-            ReadObject<Dictionary<int, ParkingPlaceInfo?>>(Texts.PPKey_ParkingPlaceInfoDic), _ => true);
         foreach (var row in StaticDatas.ParkingPlaceStaticDatas)
         {
-            if (places.ContainsKey(row.Id)) continue;
+            if (ParkingPlaceInfoDic.ContainsKey(row.Id)) continue;
             // A new player starts with a level-1 car on the first place.
-            places[row.Id] = new ParkingPlaceInfo { Id = row.Id, Owned = row.Price <= 0, PlaneLevel = row.Id == 0 ? 1 : 0 };
+            ParkingPlaceInfoDic[row.Id] = new ParkingPlaceInfo { Id = row.Id, Owned = row.Price <= 0, PlaneLevel = row.Id == 0 ? 1 : 0 };
         }
-        ParkingPlaceInfoDic = places;
     }
 
     /// <summary>Saved purchase counts; every car of the table the save lacks starts at none. Cars that left the table stay.</summary>
-    private static void LoadPlaneInfos()
+    private static void CompletePlaneInfos()
     {
-        var planes = WithoutEmptyRecords(Texts.PPKey_PlaneInfoDic,
-            ReadObject<Dictionary<string, PlaneInfo?>>(Texts.PPKey_PlaneInfoDic), _ => true);
         foreach (var car in StaticDatas.PlaneStaticDatas)
         {
-            if (car.Id == null || planes.ContainsKey(car.Id)) continue;
-            planes[car.Id] = new PlaneInfo { Id = car.Id };
+            if (car.Id == null || PlaneInfoDic.ContainsKey(car.Id)) continue;
+            PlaneInfoDic[car.Id] = new PlaneInfo { Id = car.Id };
         }
-        PlaneInfoDic = planes;
     }
 
     /// <summary>
@@ -299,10 +248,9 @@ public static partial class UserData
     /// After that the saved steps stay: a step done for good stays done, every other step waits again and
     /// becomes active when its previous step is done for good (or when it has none).
     /// </summary>
-    private static void LoadGuideInfos()
+    private static void RebuildGuideInfos()
     {
-        var saved = WithoutEmptyRecords(Texts.PPKey_GuideInfoDic,
-            ReadObject<Dictionary<int, GuideInfo?>>(Texts.PPKey_GuideInfoDic), g => g.StaticData != null);
+        var saved = GuideInfoDic;
         if (saved.Count == 0 || CurrentFightLevel == 1)
         {
             var rebuilt = new Dictionary<int, GuideInfo>();
@@ -325,7 +273,6 @@ public static partial class UserData
                 ? previous.GuideState == GuideState.Finished ? GuideState.Active : GuideState.Deactive
                 : preId < 1 ? GuideState.Active : GuideState.Deactive;
         }
-        GuideInfoDic = saved;
     }
 
     /// <summary>
@@ -333,64 +280,7 @@ public static partial class UserData
     /// </summary>
     public static void SaveUsreData()
     {
-        WriteBool(Texts.PPKey_IsNewUser, IsNewUser);
-        WriteDate(Texts.PPKey_RegisterTime, RegisterTime);
-        WriteDouble(Texts.PPKey_CurrentCoin, CurrentCoin);
-        WriteDouble(Texts.PPKey_CurrentDiamond, CurrentDiamond);
-        Prefs.SetInt(Texts.PPKey_UnlockedPlaneLevel, UnlockedPlaneLevel);
-        Prefs.SetInt(Texts.PPKey_ShowingCarLevel, ShowingCarLevel);
-        Prefs.SetInt(Texts.PPKey_UnlockedBarCounterLevel, UnlockedBarCounterLevel);
-        Prefs.SetInt(Texts.PPKey_UnlockedDiscountLevel, UnlockedDiscountLevel);
-        Prefs.SetInt(Texts.PPKey_CurrentFightLevel, CurrentFightLevel);
-        WriteDouble(Texts.PPKey_SpeedUpTimeRemain, SpeedUpTime);
-        WriteDouble(Texts.PPKey_OfflineTime, OfflineTime);
-        Prefs.SetInt(Texts.PPKey_VIPVideoSeenCount, VIPVideoSeenCount);
-        Prefs.SetInt(Texts.PPKey_VIPLevel, VIPLevel);
-        Prefs.SetInt(Texts.PPKey_DiamondShopVideoSeenCount, DiamondShopVideoSeenCount);
-        Prefs.SetInt(Texts.PPKey_CycleRewardVideoSeenCount, CycleRewardVideoSeenCount);
-        WriteBool(Texts.PPKey_MusicOn, MusicOn);
-        WriteBool(Texts.PPKey_SoundOn, SoundOn);
-        WriteBool(Texts.PPKey_ShakeOn, ShakeOn);
-        WriteDate(Texts.PPKey_LastOnlineDay, LastOnlineDay);
-        KeystashX.SetObject(Texts.PPKey_LevelMergeTimes, LevelMergeTimes);
-        KeystashX.SetObject(Texts.PPKey_QuestsDynamicInfoDic, QuestsDynamicInfoDic);
-        KeystashX.SetObject(Texts.PPKey_ParkingPlaceInfoDic, ParkingPlaceInfoDic);
-        KeystashX.SetObject(Texts.PPKey_PlaneInfoDic, PlaneInfoDic);
-        Prefs.SetString(Texts.PPKey_CurrentDroneId, CurrentDroneId ?? "");
-        KeystashX.SetObject(Texts.PPKey_OwnedDroneId, OwnedDroneIdList);
-        KeystashX.SetObject(Texts.PPKey_DroneLevelDic, DroneLevelDic);
-        Prefs.SetString(Texts.PPKey_CurrentCrazyId, CurrentCrazyId ?? "");
-        KeystashX.SetObject(Texts.PPKey_OwnedCrazyId, OwnedCrazyIdList);
-        KeystashX.SetObject(Texts.PPKey_CrazyLevelDic, CrazyLevelDic);
-        Prefs.SetInt(Texts.PPKey_GoldenBoxRemain, GoldenBoxRemain);
-        Prefs.SetInt(Texts.PPKey_NormalBoxRemain, NormalBoxRemain);
-        Prefs.SetInt(Texts.PPKey_GoldenBoxLastFight, GoldenBoxLastFight);
-        Prefs.SetInt(Texts.PPKey_NormalBoxLastFight, NormalBoxLastFight);
-        Prefs.SetInt(Texts.PPKey_CurrentInfinityTicket, CurrentInfinityTicket);
-        Prefs.SetInt(Texts.PPKey_FightKillEnemyCount, FightKillEnemyCount);
-        Prefs.SetInt(Texts.PPKey_FightScore, FightScore);
-        WriteDate(Texts.PPkey_LastRecoverInfinityTicketDate, LastRecoverInfinityTicketDate);
-        Prefs.SetFloat(Texts.PPKey_PlayerCtrlDragSpeed, PlayerCtrlDragSpeed);
-        Prefs.SetFloat(Texts.PPKey_InfinityMatchBestDistance, InfinityMatchBestDistance);
-        KeystashX.SetObject(Texts.PPKey_GuideInfoDic, GuideInfoDic);
-        KeystashX.SetObject(Texts.PPKey_ShownNewDroneIds, ShownNewDroneIds);
-        KeystashX.SetObject(Texts.PPKey_ShownNewCrazyIds, ShownNewCrazyIds);
-        Prefs.SetInt(Texts.PPKey_LastBuyCarLevel, LastBuyCarLevel);
-        WriteBool(Texts.PPKey_OpenSmartBuyCar, OpenSmartBuyCar);
-        WriteBool(Texts.PPKey_IsCommentShown, IsCommentShown);
-        Prefs.SetInt(Texts.PPKey_CommentShowTimes, CommentShowTimes);
-        WriteDate(Texts.PPKey_LastLoginDate, CurrentLoginDate);
-        Prefs.SetInt(Texts.PPKey_NormalResultTimes, NormalResultTimes);
-        Prefs.SetFloat(Texts.PPKey_FromLastMainPanelBuyCarFreeUpShowGameTime, FromLastMainPanelBuyCarFreeUpShowGameTime);
-        Prefs.SetInt(Texts.PPKey_RemainMainPanelBuyCarFreeUpTimesToday, RemainMainPanelBuyCarFreeUpTimesToday);
-        Prefs.SetFloat(Texts.PPKey_RemainAUTOMergeDuration, RemainAUTOMergeDuration);
-        Prefs.SetInt(Texts.PPKey_AUTOMergeLevel, AUTOMergeLevel);
-        KeystashX.SetObject(Texts.PPKey_OwnedSuperCarLevels, OwnedSuperCarLevels);
-        KeystashX.SetObject(Texts.PPKey_UnlockDroneVideoDic, UnlockDroneVideoDic);
-        Prefs.SetInt(Texts.PPKey_ShowTrialCarTimes, ShowTrialCarTimes);
-        Prefs.SetInt(Texts.PPKey_ShowTrialDroneTimes, ShowTrialDroneTimes);
-        WriteBool(Texts.PPKey_UseAUTOMergeOver, UseAUTOMergeOver);
-        Prefs.SetInt(Texts.PPKey_AUTOMergeTodayTimes, BindAUTOMergeVideoGetCoinTodayTimes);
+        foreach (var value in SavedValues) value.Save();
         Prefs.Save();
     }
 
@@ -405,7 +295,7 @@ public static partial class UserData
         var today = MathUtils.Now().Date;
         if (LastOnlineDay.Date == today) return false;
         RefreshDailyData();
-        QuestsManager.Instance.ResetDailyQuests();
+        QuestsService?.Invoke().ResetDailyQuests();
         LastOnlineDay = today;
         GameEvents.NewDayCome.Raise();
         return true;
@@ -423,164 +313,18 @@ public static partial class UserData
     {
         LevelMergeTimes.TryGetValue(level, out var count);
         LevelMergeTimes[level] = count + 1;
-        QuestsManager.Instance.Check(CompleteType.GetSushiInScene, level, count + 1);
+        QuestsService?.Invoke().Check(CompleteType.GetSushiInScene, level, count + 1);
     }
 
     /// <summary>Places the player owns, VIP places included.</summary>
     public static int GetOwnedParkingPlaceCount() => ParkingPlaceInfoDic.Values.Count(p => p.Owned);
 
-    // The forms of the stored values.
-
-    private static void WriteBool(string key, bool value) => Prefs.SetInt(key, value ? 1 : 0);
-
-    private static void WriteDouble(string key, double value) =>
-        Prefs.SetString(key, value.ToString("R", CultureInfo.InvariantCulture));
-
-    private static void WriteDate(string key, DateTime value) =>
-        Prefs.SetString(key, value.ToString(DateFormat, CultureInfo.InvariantCulture));
-
-    private static int ReadInt(string key, int fallback)
-    {
-        if (!Prefs.HasKey(key)) return fallback;
-        var value = Prefs.GetInt(key, fallback);
-        // A key holding another kind of value reads as whichever default is asked for.
-        if (value == fallback && Prefs.GetInt(key, ~fallback) == ~fallback) return Unreadable(key, "not a whole number", fallback);
-        return value;
-    }
-
-    private static bool ReadBool(string key, bool fallback) => ReadInt(key, fallback ? 1 : 0) != 0;
-
-    private static float ReadFloat(string key, float fallback)
-    {
-        if (!Prefs.HasKey(key)) return fallback;
-        var other = fallback == 0f ? 1f : 0f;
-        var value = Prefs.GetFloat(key, fallback);
-        if (value == fallback && Prefs.GetFloat(key, other) == other) return Unreadable(key, "not a number", fallback);
-        if (!float.IsFinite(value)) return Unreadable(key, $"\"{value.ToString(CultureInfo.InvariantCulture)}\"", fallback);
-        return value;
-    }
-
-    private static string ReadString(string key, string fallback)
-    {
-        if (!Prefs.HasKey(key)) return fallback;
-        var value = Prefs.GetString(key, fallback);
-        if (value == fallback && Prefs.GetString(key, fallback + "?") == fallback + "?") return Unreadable(key, "not a text", fallback);
-        return value;
-    }
-
-    private static double ReadDouble(string key, double fallback)
-    {
-        if (!Prefs.HasKey(key)) return fallback;
-        var text = ReadString(key, "");
-        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && !double.IsNaN(value))
-            return value;
-        return Unreadable(key, $"\"{text}\"", fallback);
-    }
-
-    private static DateTime ReadDate(string key, DateTime fallback)
-    {
-        if (!Prefs.HasKey(key)) return fallback;
-        var text = ReadString(key, "");
-        if (DateTime.TryParseExact(text, DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var value))
-            return value;
-        // Any other unambiguous invariant date text is accepted too.
-        if (DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out value))
-            return value;
-        return Unreadable(key, $"\"{text}\"", fallback);
-    }
-
-    /// <summary>The collection stored under <paramref name="key"/>, or null when it is missing, "null" or unreadable.</summary>
-    private static T? ReadObject<T>(string key) where T : class
-    {
-        try
-        {
-            return KeystashX.GetObject<T>(key);
-        }
-        catch (Exception e)
-        {
-            return Unreadable<T?>(key, e.Message, null);
-        }
-    }
-
-    /// <summary>A saved dictionary of records without the entries that hold no usable record; a missing one reads empty.</summary>
-    private static Dictionary<TKey, TRecord> WithoutEmptyRecords<TKey, TRecord>(string key, Dictionary<TKey, TRecord?>? saved,
-        Func<TRecord, bool> usable) where TKey : notnull where TRecord : class
-    {
-        var result = new Dictionary<TKey, TRecord>();
-        if (saved == null) return result;
-        foreach (var (id, record) in saved)
-        {
-            if (record != null && usable(record)) result[id] = record;
-            else Log.Warning($"Saved state: an empty record under {id} of \"{key}\" was left out.");
-        }
-        return result;
-    }
-
-    private static T Unreadable<T>(string key, string what, T fallback)
-    {
-        Log.Warning($"Saved state: \"{key}\" holds {what}, which cannot be read; its default is used.");
-        return fallback;
-    }
-
     static partial void ResetSavedState()
     {
-        RegisterTime = default;
-        IsNewUser = false;
-        LastLoginDate = default;
+        foreach (var value in SavedValues) value.Reset();
         CurrentLoginDate = default;
-        UnlockedPlaneLevel = 0;
-        UnlockedBarCounterLevel = 0;
-        UnlockedDiscountLevel = 0;
-        ParkingPlaceInfoDic = null!;
-        PlaneInfoDic = null!;
-        SpeedUpTime = 0;
-        OfflineTime = 0;
-        VIPVideoSeenCount = 0;
-        VIPLevel = 0;
-        DiamondShopVideoSeenCount = 0;
-        CycleRewardVideoSeenCount = 0;
-        LevelMergeTimes = null!;
-        QuestsDynamicInfoDic = null!;
-        LastOnlineDay = default;
         IsPlayAd = false;
-        MusicOn = false;
-        SoundOn = false;
-        ShakeOn = false;
-        CurrentDroneId = null!;
-        OwnedDroneIdList = null!;
-        DroneLevelDic = null!;
-        CurrentCrazyId = null!;
-        OwnedCrazyIdList = null!;
-        CrazyLevelDic = null!;
-        GoldenBoxRemain = 0;
-        NormalBoxRemain = 0;
-        GoldenBoxLastFight = 0;
-        NormalBoxLastFight = 0;
-        CurrentInfinityTicket = 0;
-        FightKillEnemyCount = 0;
-        FightScore = 0;
-        LastRecoverInfinityTicketDate = default;
-        PlayerCtrlDragSpeed = 0;
-        InfinityMatchBestDistance = 0;
-        GuideInfoDic = null!;
-        ShownNewDroneIds = null!;
-        ShownNewCrazyIds = null!;
-        LastBuyCarLevel = 0;
-        OpenSmartBuyCar = false;
-        IsCommentShown = false;
-        CommentShowTimes = 0;
-        ShowingCarLevel = 0;
-        NormalResultTimes = 0;
-        FromLastMainPanelBuyCarFreeUpShowGameTime = 0;
-        RemainMainPanelBuyCarFreeUpTimesToday = 0;
-        RemainAUTOMergeDuration = 0;
-        AUTOMergeLevel = 0;
-        OwnedSuperCarLevels = null!;
-        ShowTrialCarTimes = 0;
-        ShowTrialDroneTimes = 0;
-        UnlockDroneVideoDic = null!;
-        UseAUTOMergeOver = false;
-        BindAUTOMergeVideoGetCoinTodayTimes = 0;
+        loadStart = default;
         ResetServices();
     }
 }

@@ -15,14 +15,8 @@ public static partial class UserData
     public static int CurrentFightLevel { get; set; }
 
     /// <summary>Puts the state back to its value before any load.</summary>
-    public static void ResetForTests()
-    {
-        CurrentCoin = 0;
-        CurrentDiamond = 0;
-        CurrentFightLevel = 0;
-        ResetSavedState();
-    }
+    public static void ResetForTests() => ResetSavedState();
 
-    /// <summary>Puts the rest of the saved state back; written where that state is declared.</summary>
+    /// <summary>Puts the saved state back (the balances above included); written where that state is declared.</summary>
     static partial void ResetSavedState();
 }

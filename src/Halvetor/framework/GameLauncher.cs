@@ -3,7 +3,6 @@ using System.Globalization;
 using Halvetor.Engine;
 using Game.Strandel;
 using Halvetor.Data;
-using Halvetor.Panels;
 
 namespace Halvetor.Framework;
 
@@ -23,6 +22,15 @@ public sealed partial class GameLauncher : Behaviour
     public const float ShakeMinInterval = 0.2f;
 
     private static GameLauncher? self;
+
+    /// <summary>
+    /// Handed the launcher's end-of-frame runner when a launcher starts, and null when it goes: the tutorial
+    /// runs its reports on it. Registered by the composition root.
+    /// </summary>
+    public static Action<Action<Action>?>? EndOfFrameRunnerService { get; set; }
+
+    /// <summary>Runs first when the application quits, before the last save: the tutorial's quit report. Registered by the composition root.</summary>
+    public static Action? QuitReportService { get; set; }
 
     /// <summary>The launcher, or null before the start-up made it.</summary>
     public static GameLauncher? Instance => self;
@@ -50,7 +58,7 @@ public sealed partial class GameLauncher : Behaviour
         // a desktop screen never sleeps on its own and the mouse is a single pointer
         Owner.KeepAcrossLoads();
         UserData.ScheduleOnLauncherService = ScheduleTask;
-        GuideManager.Instance.RunAtEndOfFrame = RunAtEndOfFrame;
+        EndOfFrameRunnerService?.Invoke(RunAtEndOfFrame);
 
         var screen = Engine.ScreenSize;
         if (StaticDatas.DevWidth / StaticDatas.DevHeight < screen.X / screen.Y)
@@ -170,7 +178,7 @@ public sealed partial class GameLauncher : Behaviour
     {
         try
         {
-            GuideManager.Instance.OnGuideEvent(GuideEvent.QuitGame);
+            QuitReportService?.Invoke();
         }
         catch (Exception e)
         {
@@ -189,7 +197,7 @@ public sealed partial class GameLauncher : Behaviour
         if (self != this) return;
         self = null;
         UserData.ScheduleOnLauncherService = null;
-        GuideManager.Instance.RunAtEndOfFrame = null;
+        EndOfFrameRunnerService?.Invoke(null);
     }
 
     private void ScheduleTask(float delay, Action task) => Timer.Schedule(this, delay, () => task());

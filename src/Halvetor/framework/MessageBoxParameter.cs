@@ -1,5 +1,4 @@
 using Halvetor.Engine.Rendering;
-using Halvetor.Framework;
 
 namespace Halvetor.Framework;
 

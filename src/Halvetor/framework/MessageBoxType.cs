@@ -1,6 +1,3 @@
-using Halvetor.Engine.Rendering;
-using Halvetor.Framework;
-
 namespace Halvetor.Framework;
 
 /// <summary>The layouts of the message box.</summary>

@@ -11,7 +11,7 @@ namespace Halvetor.Panels;
 /// a new day, counts the progress that other parts report, and pays the rewards. The records live in
 /// <see cref="UserData.QuestsDynamicInfoDic"/> and are saved with the rest of the player's state.
 /// </summary>
-public sealed class QuestsManager
+public sealed class QuestsManager : IQuestsProgress
 {
     private static QuestsManager? instance;
 

@@ -7,13 +7,8 @@ namespace Halvetor.Engine.Tests.Ui;
 /// <summary>A canvas whose reference resolution equals the screen, so canvas units are pixels.</summary>
 internal static class UiFixture
 {
-    public static (GameEngine Engine, SceneObject Canvas) Start(float width = 1080, float height = 1920)
-    {
-        var e = new GameEngine(new ManualClock()) { ScreenSize = new Vector2(width, height) };
-        var root = new SceneObject(e, "Canvas", rect: true);
-        root.AddComponent(new Canvas { ReferenceResolution = new Vector2(width, height) });
-        return (e, root);
-    }
+    public static (GameEngine Engine, SceneObject Canvas) Start(float width = 1080, float height = 1920) =>
+        PixelCanvas.Start(width, height);
 
     /// <summary>An image with its rect at a point anchor in the parent's centre.</summary>
     public static SceneObject Box(SceneObject parent, string name, Vector2 pos, Vector2 size)

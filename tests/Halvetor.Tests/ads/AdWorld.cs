@@ -16,15 +16,12 @@ namespace Halvetor.Tests.Ads;
 /// </summary>
 public sealed class AdWorld : IDisposable
 {
-    private readonly FrameworkWorld world;
-    private readonly LogCapture log = new();
+    private readonly FrameworkWorld world = new();
 
     /// <param name="firstInterstitialLoad">With interstitials switched on, what the launcher's preload answers.</param>
     public AdWorld(LoadPlan firstRewardedLoad = LoadPlan.Ready, Delivery delivery = Delivery.Inline, float showTimeout = 30f,
         LoadPlan? firstInterstitialLoad = null)
     {
-        world = new FrameworkWorld();
-        GameReset.ResetAll();
         Settings.Current = new Settings { Ads = { ShowTimeoutSeconds = showTimeout } };
         UserData.MusicOn = true;
         UserData.UnlockedPlaneLevel = 7;
@@ -71,7 +68,7 @@ public sealed class AdWorld : IDisposable
 
     public int VideoCountChanges { get; private set; }
 
-    public IReadOnlyList<LogEntry> LogEntries => log.Entries;
+    public IReadOnlyList<LogEntry> LogEntries => world.LogEntries;
 
     /// <summary>The music's volume (0 while muted).</summary>
     public float MusicVolume => Audio.BGMAudioSource!.Volume;
@@ -108,10 +105,7 @@ public sealed class AdWorld : IDisposable
         finally
         {
             Fake.Dispose();
-            log.Dispose();
             world.Dispose();
-            GameReset.ResetAll();
-            Settings.ResetForTests();
         }
     }
 }

@@ -1,4 +1,3 @@
-using Game.Utils;
 using Halvetor.Engine;
 using Halvetor.Engine.Audio;
 using Halvetor.Framework;
@@ -6,30 +5,20 @@ using Halvetor.Framework;
 namespace Halvetor.Tests.Framework;
 
 /// <summary>
-/// A fresh engine on a manual clock, a temporary data folder, in-memory preferences and every static of
-/// the framework back at its process-start value.
+/// A bare <see cref="TestWorld"/> (no scenes) with silent audio, and a way to put objects carrying one
+/// behaviour into it.
 /// </summary>
 public sealed class FrameworkWorld : IDisposable
 {
-    private readonly IPreferences savedPrefs = Prefs.Store;
-    private readonly string savedDataFolder = DataFolder.Path;
+    private readonly TestWorld world = TestWorld.Bare();
 
-    public FrameworkWorld()
-    {
-        Log.ToConsole = false;
-        ResetStatics();
-        Folder = Path.Combine(Path.GetTempPath(), "halvetor-framework-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Folder);
-        DataFolder.Path = Folder;
-        Prefs.Store = new MemoryPreferences();
-        Audio = new SilentAudio();
-        Engine = new Engine.GameEngine(Clock) { Audio = Audio };
-    }
+    public FrameworkWorld() => Engine.Audio = Audio;
 
-    public ManualClock Clock { get; } = new();
-    public Engine.GameEngine Engine { get; }
-    public SilentAudio Audio { get; }
-    public string Folder { get; }
+    public ManualClock Clock => world.Clock;
+    public GameEngine Engine => world.Engine;
+    public SilentAudio Audio { get; } = new();
+    public string Folder => world.DataFolderPath;
+    public IReadOnlyList<LogEntry> LogEntries => world.LogEntries;
 
     public static void ResetStatics() => GameReset.ResetAll();
 
@@ -41,23 +30,5 @@ public sealed class FrameworkWorld : IDisposable
         return o.AddComponent<T>();
     }
 
-    public void Dispose()
-    {
-        Engine.Dispose();
-        ResetStatics();
-        Prefs.Store = savedPrefs;
-        DataFolder.Path = savedDataFolder;
-        try
-        {
-            Directory.Delete(Folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
-}
-
-/// <summary>A behaviour with no callbacks of its own, to host routines.</summary>
-public sealed class Host : Behaviour
-{
+    public void Dispose() => world.Dispose();
 }

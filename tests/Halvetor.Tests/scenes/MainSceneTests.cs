@@ -1,7 +1,8 @@
 using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
 using Halvetor.Scenes;
-using Halvetor.Tests.Garage.Screens;
+using Halvetor.Garage;
+using Halvetor.Tests.Garage;
 using Halvetor.Data;
 using Halvetor.Framework;
 

@@ -92,6 +92,9 @@ public static class BoardLinks
         return true;
     }
 
+    /// <summary>The board's scene is gone: a merge of its own under way went with it.</summary>
+    internal static void OnBoardGone() => ownIsMerging = false;
+
     public static void ResetForTests()
     {
         Host = null;

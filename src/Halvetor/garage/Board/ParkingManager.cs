@@ -59,7 +59,11 @@ public sealed class ParkingManager : Behaviour
 
     protected override void OnCreate() => GameEvents.OnBoughtVIP.AddListener(onBoughtVIP);
 
-    protected override void OnDestroyed() => GameEvents.OnBoughtVIP.RemoveListener(onBoughtVIP);
+    protected override void OnDestroyed()
+    {
+        GameEvents.OnBoughtVIP.RemoveListener(onBoughtVIP);
+        BoardLinks.OnBoardGone();
+    }
 
     /// <summary>Builds the board from the saved places: the next place after an owned one is on sale.</summary>
     public void Init()

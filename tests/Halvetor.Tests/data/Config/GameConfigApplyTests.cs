@@ -27,6 +27,14 @@ public sealed class GameConfigApplyTests : IDisposable
     }
 
     [Fact]
+    public void The_table_of_the_record_names_every_field_once()
+    {
+        var fields = typeof(GameConfig).GetFields(BindingFlags.Public | BindingFlags.Instance).Select(f => f.Name);
+
+        Assert.Equal(fields.Order(), GameConfigUpdate.ConfigFieldNames.Order());
+    }
+
+    [Fact]
     public void Every_scalar_setting_of_the_file_reaches_the_game()
     {
         var notApplied = new[] { nameof(GameConfig.IsUpdateNow), nameof(GameConfig.IsUpdateEvery), nameof(GameConfig.IsSplashAD) };

@@ -80,5 +80,6 @@ public sealed class StateScope : IDisposable
         FightController.ResetForTests();
         EventDispatcher.Clear();
         Resources.ResetWarnings();
+        GameWiring.Connect();
     }
 }

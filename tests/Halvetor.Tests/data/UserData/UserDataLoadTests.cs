@@ -147,7 +147,7 @@ public sealed class UserDataLoadTests : IDisposable
         Assert.Equal(StateScope.Start, UserData.RegisterTime);
     }
 
-    private static void SetEveryValue()
+    internal static void SetEveryValue()
     {
         UserData.CurrentCoin = 1.2345678901234567e20; // past 15 digits: kept exactly
         UserData.CurrentDiamond = 0.1 + 0.2;

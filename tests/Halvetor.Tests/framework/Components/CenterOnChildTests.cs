@@ -133,7 +133,7 @@ public class CenterOnChildTests
         lib.Snap.SetCenterChild(2);
         lib.Engine.StepSeconds(0.5);
         lib.Calls.Clear();
-        using var log = new UiWorld.LogCapture("CenterOnChild");
+        using var log = new LogCapture("CenterOnChild");
 
         lib.Snap.SetCenterChild(index);
         lib.Engine.StepSeconds(0.5);
@@ -146,7 +146,7 @@ public class CenterOnChildTests
     [Fact]
     public void A_layout_across_the_scrolling_axis_is_reported_and_leaves_nothing_to_centre()
     {
-        using var log = new UiWorld.LogCapture("CenterOnChild");
+        using var log = new LogCapture("CenterOnChild");
         var lib = new Library(ScrollDir_Tovra.Horizontal, new VerticalLayoutGroup());
         using var _ = lib.Engine;
         Assert.Contains(log.Entries, en => en.Level == LogLevel.Error);

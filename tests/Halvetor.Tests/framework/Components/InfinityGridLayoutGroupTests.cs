@@ -158,7 +158,7 @@ public class InfinityGridLayoutGroupTests
         for (float y = 0; y < 1000; y += 23) g.ScrollTo(y);
         Assert.NotEqual("Cell0", g.Content.Transform.GetChild(0).Owner.Name);
 
-        using var log = new UiWorld.LogCapture("childsAnchoredPosition no contain ");
+        using var log = new LogCapture("childsAnchoredPosition no contain ");
         var late = UiWorld.TopLeft(g.Content, "Late", new Vector2(100));
         late.Rect.AnchoredPosition = new Vector2(5, 5);
         g.Calls.Clear();

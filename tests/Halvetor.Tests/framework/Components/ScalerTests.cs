@@ -23,7 +23,7 @@ public class ScalerTests
         try
         {
             using var e = new E(new ManualClock()) { ScreenSize = new Vector2(w, h) };
-            using var log = new UiWorld.LogCapture("new orthographicSize = ");
+            using var log = new LogCapture("new orthographicSize = ");
             var cam = new SceneObject(e, "Camera2D", active: false);
             var camera = cam.AddComponent(new Camera { Orthographic = true, OrthoSize = 7f });
             cam.AddComponent(new Camera2DScaler { MainCamera = camera });

@@ -8,13 +8,8 @@ namespace Halvetor.Tests.Framework.Components;
 /// <summary>An engine with one canvas whose units are screen pixels, and helpers for top-left-pinned rects.</summary>
 internal static class UiWorld
 {
-    public static (E Engine, SceneObject Canvas) Start(float width = 1080, float height = 1920)
-    {
-        var e = new E(new ManualClock()) { ScreenSize = new Vector2(width, height) };
-        var canvas = new SceneObject(e, "Canvas", rect: true);
-        canvas.AddComponent(new Canvas { ReferenceResolution = new Vector2(width, height) });
-        return (e, canvas);
-    }
+    public static (E Engine, SceneObject Canvas) Start(float width = 1080, float height = 1920) =>
+        PixelCanvas.Start(width, height);
 
     /// <summary>A rect pinned at its parent's top left by its own top left (pivot and anchors top left).</summary>
     public static SceneObject TopLeft(SceneObject parent, string name, Vector2 size, bool active = true)
@@ -38,26 +33,5 @@ internal static class UiWorld
         var content = TopLeft(view, "Content", viewSize);
         var scroll = view.AddComponent(new ScrollRect { Content = content.Rect, MovementType = ScrollMovement.Unrestricted });
         return (scroll, content);
-    }
-
-    /// <summary>Collects log entries that contain a text while alive.</summary>
-    public sealed class LogCapture : IDisposable
-    {
-        private readonly string filter;
-        public readonly List<LogEntry> Entries = new();
-
-        public LogCapture(string filter)
-        {
-            this.filter = filter;
-            Log.Written += OnLog;
-        }
-
-        private void OnLog(LogEntry e)
-        {
-            if (!e.Message.Contains(filter, StringComparison.Ordinal)) return;
-            lock (Entries) Entries.Add(e);
-        }
-
-        public void Dispose() => Log.Written -= OnLog;
     }
 }

@@ -4,21 +4,19 @@ using Halvetor.Quendry;
 
 namespace Halvetor.Tests.Framework;
 
-/// <summary>An engine on a manual clock with bullet templates that record what they hear.</summary>
+/// <summary>A bare <see cref="TestWorld"/> with bullet templates that record what they hear.</summary>
 internal sealed class PoolWorld : IDisposable
 {
     public const string BulletPath = "FightAssets/Bullets/Bullet";
 
-    public readonly GameEngine Engine = new(new ManualClock());
-    public readonly LogCapture Logs = new();
+    private readonly TestWorld world = TestWorld.Bare();
     /// <summary>"message@object" for every pool message, enable and disable the recorders heard.</summary>
     public readonly List<string> Heard = new();
 
-    public PoolWorld()
-    {
-        Log.ToConsole = false;
-        RegisterTemplate(BulletPath, "Mesh");
-    }
+    public PoolWorld() => RegisterTemplate(BulletPath, "Mesh");
+
+    public GameEngine Engine => world.Engine;
+    public LogCapture Logs => world.Logs;
 
     /// <summary>A template whose root records messages and whose child carries a mesh renderer.</summary>
     public void RegisterTemplate(string path, string childName, Action<SceneObject>? extra = null)
@@ -47,11 +45,7 @@ internal sealed class PoolWorld : IDisposable
     public IEnumerable<string> Errors => Logs.Messages(LogLevel.Error);
     public IEnumerable<string> Warnings => Logs.Messages(LogLevel.Warning);
 
-    public void Dispose()
-    {
-        Engine.Dispose();
-        Logs.Dispose();
-    }
+    public void Dispose() => world.Dispose();
 
     /// <summary>Records pool messages (with whether the object was active then), enable and disable.</summary>
     public sealed class Recorder(List<string> heard) : Behaviour

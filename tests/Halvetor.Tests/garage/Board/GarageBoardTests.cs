@@ -1,5 +1,5 @@
 using System.Numerics;
-using Halvetor.Tests.Garage.Screens;
+using Halvetor.Tests.Garage;
 using Xunit;
 using Halvetor.Data;
 using Halvetor.Garage;

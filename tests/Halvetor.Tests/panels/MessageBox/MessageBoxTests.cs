@@ -1,6 +1,6 @@
 using Halvetor.Engine.Rendering;
 using Halvetor.Engine.Ui;
-using Halvetor.Tests.Garage.Screens;
+using Halvetor.Tests.Garage;
 using Halvetor.Data;
 using Halvetor.Framework;
 using Halvetor.Panels;

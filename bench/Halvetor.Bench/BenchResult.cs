@@ -1,0 +1,23 @@
+namespace Halvetor.Bench;
+
+/// <summary>What a benchmark measured: mean time and allocated bytes per frame against a time budget.</summary>
+public sealed record BenchResult(int Frames, double MsPerFrame, double BudgetMs, double BytesPerFrame, string Details)
+{
+    public string Describe(string name) =>
+        $"{name}: {MsPerFrame:0.000} ms/frame = {MsPerFrame / BudgetMs:0.00} of the {BudgetMs:0.###} ms budget; " +
+        $"{BytesPerFrame:0} B allocated/frame; {Frames} frames; {Details}";
+
+    /// <summary>Runs warm-up frames, then times the measured frames and counts their allocations.</summary>
+    public static BenchResult Measure(int warmupFrames, int frames, double budgetMs, Action frame, Func<string> details)
+    {
+        for (var i = 0; i < warmupFrames; i++) frame();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        for (var i = 0; i < frames; i++) frame();
+        watch.Stop();
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        return new BenchResult(frames, watch.Elapsed.TotalMilliseconds / frames, budgetMs, (double)bytes / frames, details());
+    }
+}
