@@ -15,6 +15,9 @@ internal sealed class SweepAndPrune
     private int count;
     private float[] keys = new float[64];
     private int[] order = new int[64];
+    // x bounds in sorted order, so the sweep's inner loop reads memory in a row
+    private float[] sortedMinX = new float[64];
+    private float[] sortedMaxX = new float[64];
     private int shortCount;
     private int[] longOnes = new int[8];
     private int longCount;
@@ -55,7 +58,21 @@ internal sealed class SweepAndPrune
         count++;
     }
 
-    public void Sort() => Array.Sort(keys, order, 0, shortCount);
+    public void Sort()
+    {
+        Array.Sort(keys, order, 0, shortCount);
+        if (sortedMinX.Length < order.Length)
+        {
+            sortedMinX = new float[order.Length];
+            sortedMaxX = new float[order.Length];
+        }
+        for (var s = 0; s < shortCount; s++)
+        {
+            ref var shape = ref proxies[order[s]].Shape;
+            sortedMinX[s] = shape.Min.X;
+            sortedMaxX[s] = shape.Max.X;
+        }
+    }
 
     /// <summary>Appends every pair of proxies whose layers meet and whose volumes touch, as two indices.</summary>
     public void FindPairs(uint[] layerMasks, List<long> pairs)
@@ -64,8 +81,9 @@ internal sealed class SweepAndPrune
         {
             var i = order[s];
             var end = proxies[i].Shape.Max.Z;
+            float minX = sortedMinX[s], maxX = sortedMaxX[s];
             for (var t = s + 1; t < shortCount && keys[t] <= end; t++)
-                TryPair(i, order[t], layerMasks, pairs);
+                if (sortedMinX[t] <= maxX && minX <= sortedMaxX[t]) TryPair(i, order[t], layerMasks, pairs);
         }
         for (var l = 0; l < longCount; l++)
         {
