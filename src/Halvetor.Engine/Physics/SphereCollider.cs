@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace Halvetor.Engine;
 
+/// <summary>A sphere around <see cref="Collider.Center"/>, scaled by the largest axis of its object's scale.</summary>
 public sealed class SphereCollider : Collider
 {
     public float Radius { get; set; } = 0.5f;
@@ -15,5 +16,6 @@ public sealed class SphereCollider : Collider
         }
     }
 
-    public override (Vector3 Center, Vector3 Half) WorldBounds() => (WorldCenter, new Vector3(WorldRadius));
+    internal override bool Shape(in Matrix4x4 world, out ColliderShape shape) =>
+        ColliderShape.Sphere(world, Center, Radius, out shape);
 }
