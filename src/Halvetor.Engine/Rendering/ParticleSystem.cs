@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Halvetor.Engine.Rendering;
 
 /// <summary>
