@@ -1,7 +1,7 @@
 using System.Numerics;
+using Halvetor.Data;
 using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
-using Halvetor.Data;
 using Halvetor.Framework;
 using Halvetor.Garage;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
-using Halvetor.Quendry;
 using Halvetor.Framework;
+using Halvetor.Quendry;
 
 namespace Halvetor.Bench;
 

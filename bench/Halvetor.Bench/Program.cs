@@ -6,6 +6,7 @@ var benchmarks = new Dictionary<string, Func<BenchResult>>(StringComparer.Ordina
     ["empty-scene"] = EmptySceneBenchmark.Run,
     ["pools"] = PooledBulletsBenchmark.Run,
     ["garage"] = GarageBenchmark.Run,
+    ["contacts"] = ContactsBenchmark.Run,
 };
 
 var names = args.Length > 0 ? args : benchmarks.Keys.ToArray();

@@ -1,7 +1,6 @@
-using Halvetor;
 using Halvetor.Engine.Raylib;
-using Halvetor.Scenes;
 using Halvetor.Framework;
+using Halvetor.Scenes;
 
 return DesktopHost.Run(args, static engine =>
 {

@@ -11,20 +11,27 @@ namespace Halvetor.Engine.Raylib;
 
 /// <summary>
 /// Draws the engine's frame with raylib into the letterboxed viewport of the window: 3D with our lit
-/// shaders, then 2D in game-screen pixels. Meshes and sprites are uploaded once and kept.
+/// shaders (plain, textured, instanced), trails and particles as unlit quads through raylib's batch,
+/// then 2D in game-screen pixels. Meshes and sprites are uploaded once and kept.
 /// Matrices go to raylib transposed (its matrices are column-vector, ours row-vector).
 /// </summary>
 public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 {
     private const int MaxInstances = 1023;
+    private const int QuadsPerBatch = 1024;
+    private const int GlFloat = 0x1406;
+    private const int RlQuads = 0x0007;
 
     private readonly Dictionary<Mesh, RlMesh> meshes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Sprite, Texture2D> textures = new(ReferenceEqualityComparer.Instance);
     private readonly Stack<RectF> clips = new();
     private readonly Matrix4x4[] instanceMatrices = new Matrix4x4[MaxInstances];
+    private readonly Vector4[] instanceColors = new Vector4[MaxInstances];
     private readonly FontAtlas font;
     private readonly LitShader lit;
+    private readonly LitShader textured;
     private readonly LitShader instanced;
+    private uint instanceColorBuffer;
     private Viewport viewport = new(0, 0, HostOptions.DefaultWidth, HostOptions.DefaultHeight);
     private int windowHeight = HostOptions.DefaultHeight;
     private bool in2D;
@@ -33,8 +40,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public RaylibRenderer(string fontPath)
     {
         font = new FontAtlas(fontPath);
-        lit = new LitShader(Shaders.LitVertex, instancedAttribute: null);
-        instanced = new LitShader(Shaders.InstancedVertex, instancedAttribute: "instanceTransform");
+        lit = new LitShader(instanced: false, textured: false);
+        textured = new LitShader(instanced: false, textured: true);
+        instanced = new LitShader(instanced: true, textured: false);
     }
 
     public Vector2 ScreenSize => viewport.Size;
@@ -93,6 +101,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var lightColor = new Vector3(light.Light.R, light.Light.G, light.Light.B);
         var ambient = new Vector3(light.Ambient.R, light.Ambient.G, light.Ambient.B);
         lit.SetLight(dir, lightColor, ambient);
+        textured.SetLight(dir, lightColor, ambient);
         instanced.SetLight(dir, lightColor, ambient);
     }
 
@@ -103,18 +112,89 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Raylib_cs.Raylib.DrawMesh(Upload(mesh), lit.Material, Matrix4x4.Transpose(world));
     }
 
-    public void DrawMeshInstanced(Mesh mesh, ReadOnlySpan<Matrix4x4> worlds, Color color)
+    public void DrawMesh(Mesh mesh, in Matrix4x4 world, Color color, in TextureMapping texture)
+    {
+        if (mesh.Indices.Length == 0) return;
+        textured.SetColor(ToRl(color));
+        textured.SetTexture(Texture(texture.Texture), texture.Scale, texture.Offset);
+        Raylib_cs.Raylib.DrawMesh(Upload(mesh), textured.Material, Matrix4x4.Transpose(world));
+    }
+
+    public void DrawMeshInstanced(Mesh mesh, ReadOnlySpan<Matrix4x4> worlds, Color color) =>
+        DrawInstances(mesh, worlds, color, ReadOnlySpan<Color>.Empty);
+
+    public void DrawMeshInstanced(Mesh mesh, ReadOnlySpan<Matrix4x4> worlds, ReadOnlySpan<Color> colors) =>
+        DrawInstances(mesh, worlds, Color.White, colors);
+
+    /// <summary>Draws placements in the diffuse colour, each also tinted by its own colour when given (else white).</summary>
+    private void DrawInstances(Mesh mesh, ReadOnlySpan<Matrix4x4> worlds, Color diffuse, ReadOnlySpan<Color> colors)
     {
         if (mesh.Indices.Length == 0 || worlds.IsEmpty) return;
         var rm = Upload(mesh);
-        instanced.SetColor(ToRl(color));
+        instanced.SetColor(ToRl(diffuse));
         for (var start = 0; start < worlds.Length; start += MaxInstances)
         {
             var n = Math.Min(MaxInstances, worlds.Length - start);
-            for (var i = 0; i < n; i++) instanceMatrices[i] = Matrix4x4.Transpose(worlds[start + i]);
+            for (var i = 0; i < n; i++)
+            {
+                instanceMatrices[i] = Matrix4x4.Transpose(worlds[start + i]);
+                var c = colors.IsEmpty ? Color.White : colors[start + i];
+                instanceColors[i] = new Vector4(c.R, c.G, c.B, c.A);
+            }
+            BindInstanceColors(rm.VaoId, n);
             fixed (Matrix4x4* p = instanceMatrices)
                 Raylib_cs.Raylib.DrawMeshInstanced(rm, instanced.Material, p, n);
         }
+    }
+
+    /// <summary>
+    /// Feeds the placements' colours to the instanced shader: one buffer of ours, kept bound to the
+    /// colour attribute in the mesh's vertex array (raylib's instanced draw binds only the matrices).
+    /// </summary>
+    private void BindInstanceColors(uint vao, int count)
+    {
+        if (instanceColorBuffer == 0) instanceColorBuffer = Rlgl.LoadVertexBuffer(null, MaxInstances * sizeof(Vector4), true);
+        Rlgl.EnableVertexArray(vao);
+        Rlgl.EnableVertexBuffer(instanceColorBuffer);
+        fixed (Vector4* p = instanceColors) Rlgl.UpdateVertexBuffer(instanceColorBuffer, p, count * sizeof(Vector4), 0);
+        const uint loc = Shaders.InstanceColorLocation;
+        Rlgl.SetVertexAttribute(loc, 4, GlFloat, false, 0, 0);
+        Rlgl.SetVertexAttributeDivisor(loc, 1);
+        Rlgl.EnableVertexAttribute(loc);
+        Rlgl.DisableVertexBuffer();
+        Rlgl.DisableVertexArray();
+    }
+
+    public void DrawEffectQuads(ReadOnlySpan<EffectVertex> corners, Sprite texture, bool additive)
+    {
+        var quads = corners.Length / 4;
+        if (quads == 0) return;
+        var tex = Texture(texture);
+        // effects are seen from both sides, blend over the scene and hide nothing drawn after them
+        BeginBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        for (var start = 0; start < quads; start += QuadsPerBatch)
+        {
+            var n = Math.Min(QuadsPerBatch, quads - start);
+            // a full batch is drawn first, which forgets its texture: set it after
+            Rlgl.CheckRenderBatchLimit(n * 4);
+            Rlgl.SetTexture(tex.Id);
+            Rlgl.Begin(RlQuads);
+            foreach (ref readonly var v in corners.Slice(start * 4, n * 4))
+            {
+                var c = ToRl(v.Color);
+                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+                Rlgl.Vertex3f(v.Position.X, v.Position.Y, v.Position.Z);
+            }
+            Rlgl.End();
+        }
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        EndBlendMode();
     }
 
     public void End3D()
@@ -132,6 +212,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         rm.AllocIndices();
         mesh.Vertices.AsSpan().CopyTo(rm.VerticesAs<Vector3>());
         mesh.Normals.AsSpan().CopyTo(rm.NormalsAs<Vector3>());
+        if (mesh.Uvs != null)
+        {
+            rm.AllocTexCoords();
+            mesh.Uvs.AsSpan().CopyTo(rm.TexCoordsAs<Vector2>());
+        }
         mesh.Indices.AsSpan(0, rm.TriangleCount * 3).CopyTo(rm.IndicesAs<ushort>());
         UploadMesh(ref rm, false);
         meshes[mesh] = rm;
@@ -268,24 +353,33 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         meshes.Clear();
         foreach (var t in textures.Values) UnloadTexture(t);
         textures.Clear();
+        if (instanceColorBuffer != 0) Rlgl.UnloadVertexBuffer(instanceColorBuffer);
+        instanceColorBuffer = 0;
         lit.Dispose();
+        textured.Dispose();
         instanced.Dispose();
         font.Dispose();
     }
 
-    /// <summary>A lit shader with its material (the colour travels in the material's diffuse map).</summary>
+    /// <summary>
+    /// A lit shader with its material (the colour travels in the material's diffuse map, the texture in
+    /// its albedo map).
+    /// </summary>
     private sealed class LitShader : IDisposable
     {
-        private readonly int lightDirLoc, lightColorLoc, ambientLoc;
+        private readonly int lightDirLoc, lightColorLoc, ambientLoc, uvTransformLoc;
         public RlMaterial Material;
 
-        public LitShader(string vertex, string? instancedAttribute)
+        public LitShader(bool instanced, bool textured)
         {
-            var shader = LoadShaderFromMemory(vertex, Shaders.LitFragment);
+            var shader = LoadShaderFromMemory(Shaders.Vertex(instanced, textured), Shaders.Fragment(instanced, textured));
             if (!IsShaderValid(shader)) throw new InvalidOperationException("The lit shader did not compile (OpenGL 3.3 needed).");
             shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = GetShaderLocation(shader, "mvp");
-            if (instancedAttribute != null)
-                shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(shader, instancedAttribute);
+            if (instanced)
+                shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(shader, "instanceTransform");
+            if (textured)
+                shader.Locs[(int)ShaderLocationIndex.MapAlbedo] = GetShaderLocation(shader, "texture0");
+            uvTransformLoc = GetShaderLocation(shader, "uvTransform");
             lightDirLoc = GetShaderLocation(shader, "lightDir");
             lightColorLoc = GetShaderLocation(shader, "lightColor");
             ambientLoc = GetShaderLocation(shader, "ambient");
@@ -302,7 +396,17 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
         public void SetColor(RlColor c) => Material.Maps[(int)MaterialMapIndex.Albedo].Color = c;
 
-        // unloads our shader with it
-        public void Dispose() => UnloadMaterial(Material);
+        public void SetTexture(Texture2D texture, Vector2 scale, Vector2 offset)
+        {
+            Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+            SetShaderValue(Material.Shader, uvTransformLoc, new Vector4(scale, offset.X, offset.Y), ShaderUniformDataType.Vec4);
+        }
+
+        // unloads our shader with it, and the maps' textures but the default one: the sprites' textures are not ours
+        public void Dispose()
+        {
+            Material.Maps[(int)MaterialMapIndex.Albedo].Texture = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            UnloadMaterial(Material);
+        }
     }
 }

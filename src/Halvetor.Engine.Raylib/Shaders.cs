@@ -1,50 +1,82 @@
 namespace Halvetor.Engine.Raylib;
 
-/// <summary>Our GLSL 330 shaders: one directional light plus ambient, flat colour per draw.</summary>
+/// <summary>
+/// Our GLSL 330 shaders: one directional light plus ambient over a colour per draw. One source makes
+/// every variant: INSTANCED takes a matrix and a colour per placement as vertex attributes, TEXTURED
+/// multiplies in the main texture laid on by "uvTransform" (scale in xy, offset in zw).
+/// </summary>
 internal static class Shaders
 {
-    public const string LitVertex = """
-        #version 330
+    /// <summary>Attribute location of the per-placement colour of instanced draws.</summary>
+    public const int InstanceColorLocation = 14;
+
+    public static string Vertex(bool instanced, bool textured) => Header(instanced, textured) + VertexBody;
+
+    public static string Fragment(bool instanced, bool textured) => Header(instanced, textured) + FragmentBody;
+
+    private static string Header(bool instanced, bool textured) =>
+        $"#version 330\n#define INSTANCE_COLOR_LOCATION {InstanceColorLocation}\n" + (instanced ? "#define INSTANCED\n" : "") + (textured ? "#define TEXTURED\n" : "");
+
+    // normals of instanced placements assume no shear
+    private const string VertexBody = """
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         uniform mat4 mvp;
-        uniform mat4 matNormal;
         out vec3 fragNormal;
+        #ifdef INSTANCED
+        in mat4 instanceTransform;
+        layout(location = INSTANCE_COLOR_LOCATION) in vec4 instanceColor;
+        out vec4 fragTint;
+        #else
+        uniform mat4 matNormal;
+        #endif
+        #ifdef TEXTURED
+        in vec2 vertexTexCoord;
+        uniform vec4 uvTransform;
+        out vec2 fragTexCoord;
+        #endif
         void main()
         {
+        #ifdef INSTANCED
+            fragNormal = normalize(mat3(instanceTransform) * vertexNormal);
+            fragTint = instanceColor;
+            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+        #else
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #endif
+        #ifdef TEXTURED
+            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+        #endif
         }
         """;
 
-    // one matrix per instance, fed as a vertex attribute; normals assume no shear
-    public const string InstancedVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        in mat4 instanceTransform;
-        uniform mat4 mvp;
-        out vec3 fragNormal;
-        void main()
-        {
-            fragNormal = normalize(mat3(instanceTransform) * vertexNormal);
-            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    public const string LitFragment = """
-        #version 330
+    private const string FragmentBody = """
         in vec3 fragNormal;
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambient;
+        #ifdef INSTANCED
+        in vec4 fragTint;
+        #endif
+        #ifdef TEXTURED
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        #endif
         out vec4 finalColor;
         void main()
         {
+            vec4 base = colDiffuse;
+        #ifdef INSTANCED
+            base *= fragTint;
+        #endif
+        #ifdef TEXTURED
+            base *= texture(texture0, fragTexCoord);
+        #endif
             float diffuse = max(dot(normalize(fragNormal), -lightDir), 0.0);
-            vec3 lit = colDiffuse.rgb * (ambient + lightColor * diffuse);
-            finalColor = vec4(min(lit, vec3(1.0)), colDiffuse.a);
+            vec3 lit = base.rgb * (ambient + lightColor * diffuse);
+            finalColor = vec4(min(lit, vec3(1.0)), base.a);
         }
         """;
 }

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Halvetor.Engine;
 
 /// <summary>Where real time comes from: the system clock in the window, a manual clock in tests.</summary>

@@ -1,7 +1,3 @@
-using System.Globalization;
-using System.Text.Json;
-using System.Text.Json.Nodes;
-
 namespace Halvetor.Engine;
 
 /// <summary>The key-value store of the player's preferences: int, float and string by key.</summary>

@@ -39,6 +39,7 @@ internal sealed class Lifecycle
         }
         if (c is Behaviour b && b.Enabled && c.Owner.ActiveInHierarchy && !b.IsLive && !b.IsRemoved)
             EnableBehaviour(b);
+        else if (c is Rendering.ParticleSystem ps && c.Owner.ActiveInHierarchy) ps.OnActivated();
     }
 
     public void EnableBehaviour(Behaviour b)

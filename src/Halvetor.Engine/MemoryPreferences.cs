@@ -1,7 +1,3 @@
-using System.Globalization;
-using System.Text.Json;
-using System.Text.Json.Nodes;
-
 namespace Halvetor.Engine;
 
 /// <summary>Preferences in memory. A value read as another type than it was written reads as the default.</summary>

@@ -81,8 +81,13 @@ public sealed class SceneObject
     {
         var now = ActiveInHierarchy;
         if (wasActive == now || Engine.BuildDepth > 0) return;
-        if (now) Engine.Lifecycle.Activate(this);
-        else Engine.Lifecycle.Deactivate(this);
+        if (now)
+        {
+            Engine.Lifecycle.Activate(this);
+            return;
+        }
+        Engine.Physics.OnHidden(this);
+        Engine.Lifecycle.Deactivate(this);
     }
 
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Halvetor.Engine;
 
 /// <summary>What a routine waits for before its next step. Yielding null waits one frame.</summary>

@@ -1,12 +1,12 @@
-using Game.Utils;
-using Halvetor.Engine;
 using Game.Strandel;
+using Game.Utils;
 using Halvetor.Ads;
 using Halvetor.Content;
 using Halvetor.Data;
+using Halvetor.Engine;
 using Halvetor.Fight;
-using Halvetor.Garage;
 using Halvetor.Framework;
+using Halvetor.Garage;
 using Halvetor.Panels;
 
 namespace Halvetor;

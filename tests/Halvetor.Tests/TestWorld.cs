@@ -1,8 +1,6 @@
 using System.Numerics;
 using Halvetor.Engine;
 using Halvetor.Engine.Ui;
-using Halvetor.Framework;
-using Halvetor.Scenes;
 using EngineCore = Halvetor.Engine.GameEngine;
 
 namespace Halvetor.Tests;

@@ -14,6 +14,21 @@ public interface IRenderer
     void DrawMesh(Mesh mesh, in Matrix4x4 world, Color color);
     /// <summary>Draws one mesh many times in one call (up to 1023 matrices).</summary>
     void DrawMeshInstanced(Mesh mesh, ReadOnlySpan<Matrix4x4> worlds, Color color);
+
+    /// <summary>Draws a mesh with a texture laid over it, tinted by the colour. Backends without textures draw the colour.</summary>
+    void DrawMesh(Mesh mesh, in Matrix4x4 world, Color color, in TextureMapping texture) => DrawMesh(mesh, world, color);
+
+    /// <summary>Draws one mesh many times in one call, each placement in its own colour (one colour per matrix).</summary>
+    void DrawMeshInstanced(Mesh mesh, ReadOnlySpan<Matrix4x4> worlds, ReadOnlySpan<Color> colors)
+    {
+        for (var i = 0; i < worlds.Length; i++) DrawMesh(mesh, worlds[i], colors[i]);
+    }
+
+    /// <summary>
+    /// Draws effect quads (trails, particles: four corners each) showing a texture, over the scene without
+    /// hiding what is drawn later: added to it (additive) or blended by alpha. Backends without effects skip them.
+    /// </summary>
+    void DrawEffectQuads(ReadOnlySpan<EffectVertex> corners, Sprite texture, bool additive) { }
     void End3D();
 
     void Begin2D();

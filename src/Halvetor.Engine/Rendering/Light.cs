@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Halvetor.Engine.Rendering;
 
 /// <summary>A directional light; the scene's ambient light comes with it.</summary>

@@ -12,8 +12,17 @@ public sealed class Material
     public string Name { get; init; } = "material";
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>The texture drawn over the mesh (tinted by the colour); none draws the plain colour.</summary>
+    public Sprite? MainTexture { get; set; }
+
+    /// <summary>Times the main texture repeats across the mesh's texture coordinates.</summary>
+    public Vector2 MainTextureScale { get; set; } = Vector2.One;
+
     /// <summary>Offset of the main texture in texture units (scrolling textures); backends without textures ignore it.</summary>
     public Vector2 MainTextureOffset { get; set; }
+
+    /// <summary>The main texture as laid on the mesh, or null without one.</summary>
+    public TextureMapping? Texturing => MainTexture is { } t ? new TextureMapping(t, MainTextureScale, MainTextureOffset) : null;
 
     /// <summary>
     /// The material draws no colour: it writes its int "_ID" into the stencil over its mesh's screen area.
@@ -40,7 +49,7 @@ public sealed class Material
 
     public Material Clone()
     {
-        var m = new Material { Name = Name, Color = Color, MainTextureOffset = MainTextureOffset, WritesStencil = WritesStencil };
+        var m = new Material { Name = Name, Color = Color, MainTexture = MainTexture, MainTextureScale = MainTextureScale, MainTextureOffset = MainTextureOffset, WritesStencil = WritesStencil };
         foreach (var kv in floats) m.floats[kv.Key] = kv.Value;
         foreach (var kv in colors) m.colors[kv.Key] = kv.Value;
         foreach (var kv in ints) m.ints[kv.Key] = kv.Value;

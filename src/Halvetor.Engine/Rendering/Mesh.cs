@@ -9,6 +9,8 @@ public sealed class Mesh
     public Vector3[] Vertices { get; }
     public Vector3[] Normals { get; }
     public ushort[] Indices { get; }
+    /// <summary>Texture coordinates, one per vertex; null for meshes drawn without a texture.</summary>
+    public Vector2[]? Uvs { get; }
     /// <summary>Half extents of the mesh around its origin.</summary>
     public Vector3 Extents { get; }
 
@@ -22,6 +24,13 @@ public sealed class Mesh
         var m = Vector3.Zero;
         foreach (var v in vertices) m = Vector3.Max(m, Vector3.Abs(v));
         Extents = m;
+    }
+
+    /// <summary>A mesh with texture coordinates, one per vertex.</summary>
+    public Mesh(string name, Vector3[] vertices, Vector3[] normals, ushort[] indices, Vector2[] uvs) : this(name, vertices, normals, indices)
+    {
+        if (uvs.Length != vertices.Length) throw new ArgumentException("one texture coordinate per vertex");
+        Uvs = uvs;
     }
 
     public static readonly Mesh Cube = Box("cube", Vector3.One);
@@ -120,11 +129,15 @@ public sealed class Mesh
         return new Mesh(name, v.ToArray(), n.ToArray(), idx.ToArray());
     }
 
-    /// <summary>A unit quad in the XZ plane facing up.</summary>
+    /// <summary>
+    /// A unit quad in the XZ plane facing up. Its texture runs u along +X and v along +Z, so a texture
+    /// offset growing in v moves the picture towards -Z.
+    /// </summary>
     public static Mesh MakeQuad(string name)
     {
         var v = new[] { new Vector3(-0.5f, 0, -0.5f), new Vector3(0.5f, 0, -0.5f), new Vector3(0.5f, 0, 0.5f), new Vector3(-0.5f, 0, 0.5f) };
         var n = Enumerable.Repeat(Vector3.UnitY, 4).ToArray();
-        return new Mesh(name, v, n, new ushort[] { 0, 2, 1, 0, 3, 2 });
+        var uv = new[] { new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 1) };
+        return new Mesh(name, v, n, new ushort[] { 0, 2, 1, 0, 3, 2 }, uv);
     }
 }

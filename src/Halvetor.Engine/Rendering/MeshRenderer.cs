@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Halvetor.Engine.Rendering;
 
 /// <summary>Draws a mesh at its object's transform.</summary>

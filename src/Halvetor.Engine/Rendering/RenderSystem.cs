@@ -1,10 +1,12 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Halvetor.Engine.Rendering;
 
 /// <summary>
 /// Collects what to draw each frame: every camera draws every active mesh renderer and the
-/// instanced batches queued this frame; then the UI draws on top. Stencil masks are rectangles: a
+/// instanced batches queued this frame, then the trails and particles over them; then the UI draws
+/// on top. Stencil masks are rectangles: a
 /// renderer whose material writes the stencil draws nothing and marks its screen rectangle with its
 /// "_ID"; a renderer whose "_StencilComp" is Equal is drawn clipped to the rectangles of its "_ID"
 /// (and not at all when there is none).
@@ -16,6 +18,9 @@ public sealed class RenderSystem
     private readonly List<(int Id, RectF Rect)> stencils = new();
     private readonly List<Camera> cameras = new();
     private readonly List<InstancedBatch> batches = new();
+    private readonly List<TrailRenderer> trails = new();
+    private readonly List<ParticleSystem> particles = new();
+    private readonly List<EffectVertex> corners = new();
     private int usedBatches;
 
     public ITextMeasurer Text { get; set; } = new ApproximateTextMeasurer();
@@ -23,15 +28,22 @@ public sealed class RenderSystem
     /// <summary>Renderers drawn in the last frame (tests and diagnostics).</summary>
     public int LastDrawnMeshes { get; private set; }
     public int LastInstancedCalls { get; private set; }
+    /// <summary>Trail segments and particle quads drawn in the last frame, over all cameras.</summary>
+    public int LastTrailSegments { get; private set; }
+    public int LastParticleQuads { get; private set; }
 
     internal RenderSystem(GameEngine engine) => this.engine = engine;
 
-    /// <summary>A batch of one mesh drawn many times this frame; matrices are added by the caller.</summary>
+    /// <summary>
+    /// A batch of one mesh drawn many times this frame; matrices are added by the caller. With one colour
+    /// per matrix in <see cref="Colors"/> each placement is drawn in its own; otherwise all in <see cref="Color"/>.
+    /// </summary>
     public sealed class InstancedBatch
     {
         public Mesh Mesh = Mesh.Cube;
         public Color Color = Color.White;
         public readonly List<Matrix4x4> Matrices = new();
+        public readonly List<Color> Colors = new();
     }
 
     /// <summary>Gets an empty batch to fill for this frame's drawing (reused between frames).</summary>
@@ -42,6 +54,7 @@ public sealed class RenderSystem
         b.Mesh = mesh;
         b.Color = color;
         b.Matrices.Clear();
+        b.Colors.Clear();
         return b;
     }
 
@@ -54,6 +67,8 @@ public sealed class RenderSystem
         cameras.Clear();
         renderers.Clear();
         stencils.Clear();
+        trails.Clear();
+        particles.Clear();
         Light? light = null;
         foreach (var root in engine.Roots) Collect(root, ref light);
         cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
@@ -66,11 +81,15 @@ public sealed class RenderSystem
         r.Clear(cameras.Count > 0 ? cameras[0].ClearColor : Color.Black);
         LastDrawnMeshes = 0;
         LastInstancedCalls = 0;
+        LastTrailSegments = 0;
+        LastParticleQuads = 0;
         foreach (var cam in cameras)
         {
-            r.Begin3D(cam.View, setup);
+            var view = cam.View;
+            r.Begin3D(view, setup);
             foreach (var mr in renderers) DrawRenderer(r, mr);
             DrawBatches(r);
+            DrawEffects(r, view);
             r.End3D();
         }
         usedBatches = 0;
@@ -85,8 +104,7 @@ public sealed class RenderSystem
         if (m.WritesStencil) return;
         if (m.GetInt("_StencilComp", Material.StencilAlways) != Material.StencilEqual)
         {
-            r.DrawMesh(mr.Mesh, mr.Transform.WorldMatrix, m.Resolve());
-            LastDrawnMeshes++;
+            DrawMesh(r, mr);
             return;
         }
         var id = m.GetInt("_ID");
@@ -94,10 +112,17 @@ public sealed class RenderSystem
         {
             if (sid != id) continue;
             r.PushClip(rect);
-            r.DrawMesh(mr.Mesh, mr.Transform.WorldMatrix, m.Resolve());
+            DrawMesh(r, mr);
             r.PopClip();
-            LastDrawnMeshes++;
         }
+    }
+
+    private void DrawMesh(IRenderer r, MeshRenderer mr)
+    {
+        var m = mr.Material;
+        if (m.Texturing is { } texture) r.DrawMesh(mr.Mesh, mr.Transform.WorldMatrix, m.Resolve(), texture);
+        else r.DrawMesh(mr.Mesh, mr.Transform.WorldMatrix, m.Resolve());
+        LastDrawnMeshes++;
     }
 
     /// <summary>The screen rectangle (pixels, top left origin) of a mesh placed in the UI's space (pixels, y up).</summary>
@@ -122,13 +147,56 @@ public sealed class RenderSystem
         for (var i = 0; i < usedBatches; i++)
         {
             var b = batches[i];
-            var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(b.Matrices);
+            var span = CollectionsMarshal.AsSpan(b.Matrices);
+            var colors = CollectionsMarshal.AsSpan(b.Colors);
+            var own = colors.Length == span.Length;
             for (var start = 0; start < span.Length; start += 1023)
             {
-                r.DrawMeshInstanced(b.Mesh, span.Slice(start, Math.Min(1023, span.Length - start)), b.Color);
+                var n = Math.Min(1023, span.Length - start);
+                if (own) r.DrawMeshInstanced(b.Mesh, span.Slice(start, n), colors.Slice(start, n));
+                else r.DrawMeshInstanced(b.Mesh, span.Slice(start, n), b.Color);
                 LastInstancedCalls++;
             }
         }
+    }
+
+    /// <summary>Trails, then particles, facing the camera; effects that share a texture and blending go in one call.</summary>
+    private void DrawEffects(IRenderer r, in CameraView view)
+    {
+        if (trails.Count == 0 && particles.Count == 0) return;
+        var forward = view.Target - view.Position;
+        var right = Vector3.Cross(forward, view.Up);
+        right = right.LengthSquared() > 1e-12f ? Vector3.Normalize(right) : Vector3.UnitX;
+        var up = Vector3.Normalize(Vector3.Cross(right, forward));
+        var now = engine.GameTime;
+        Sprite? texture = null;
+        var additive = false;
+        foreach (var tr in trails)
+        {
+            Batch(r, tr.Material.MainTexture ?? Sprite.SoftDot, false, ref texture, ref additive);
+            LastTrailSegments += tr.AppendRibbon(view.Position, now, corners);
+        }
+        foreach (var ps in particles)
+        {
+            Batch(r, ps.Material.MainTexture ?? Sprite.SoftDot, ps.Additive, ref texture, ref additive);
+            LastParticleQuads += ps.AppendQuads(right, up, corners);
+        }
+        Flush(r, texture, additive);
+    }
+
+    /// <summary>Draws what was gathered when the next effect's texture or blending differs.</summary>
+    private void Batch(IRenderer r, Sprite next, bool nextAdditive, ref Sprite? texture, ref bool additive)
+    {
+        if (texture == next && additive == nextAdditive) return;
+        Flush(r, texture, additive);
+        texture = next;
+        additive = nextAdditive;
+    }
+
+    private void Flush(IRenderer r, Sprite? texture, bool additive)
+    {
+        if (corners.Count > 0 && texture != null) r.DrawEffectQuads(CollectionsMarshal.AsSpan(corners), texture, additive);
+        corners.Clear();
     }
 
     private void Collect(SceneObject o, ref Light? light)
@@ -139,7 +207,11 @@ public sealed class RenderSystem
             switch (c)
             {
                 case MeshRenderer mr when mr.Enabled && !mr.IsRemoved: renderers.Add(mr); break;
-                case TrailRenderer tr when tr.Enabled && !tr.IsRemoved: tr.Sample(o.Transform.Position, engine.GameTime); break;
+                case TrailRenderer tr when tr.Enabled && !tr.IsRemoved:
+                    tr.Sample(o.Transform.Position, engine.GameTime);
+                    trails.Add(tr);
+                    break;
+                case ParticleSystem ps when ps.Enabled && !ps.IsRemoved && ps.IsPlaying: particles.Add(ps); break;
                 case Camera cam when cam.Enabled && !cam.IsRemoved: cameras.Add(cam); break;
                 case Light l when l.Enabled && !l.IsRemoved: light ??= l; break;
             }

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Halvetor.Engine.Rendering;
 
 /// <summary>Something drawn in the 3D pass: a material, a switch and a place in the drawing order.</summary>

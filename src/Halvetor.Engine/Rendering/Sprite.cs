@@ -51,6 +51,17 @@ public sealed class Sprite
     /// <summary>The placeholder shown for a missing sprite: magenta and black checks.</summary>
     public static readonly Sprite Missing = FromFunction("missing", 8, 8, (x, y) => ((x / 4 + y / 4) & 1) == 0 ? new Color(1, 0, 1) : Color.Black);
 
+    /// <summary>
+    /// A white dot fading to clear at its rim: the default look of particles, and across a trail's width
+    /// (its middle column) a streak with soft edges.
+    /// </summary>
+    public static readonly Sprite SoftDot = FromFunction("softDot", 32, 32, (x, y) =>
+    {
+        var d = new System.Numerics.Vector2(x + 0.5f - 16f, y + 0.5f - 16f).Length() / 16f;
+        var a = Math.Clamp(1f - d, 0f, 1f);
+        return new Color(1, 1, 1, a * a * (3 - 2 * a));
+    });
+
     /// <summary>A white square, drawn tinted for plain coloured images.</summary>
     public static readonly Sprite White = FromFunction("white", 4, 4, (_, _) => Color.White);
 }

@@ -4,22 +4,35 @@ namespace Halvetor.Engine.Rendering;
 
 /// <summary>
 /// A renderer without a window: it draws nothing and counts what it was asked to draw. With
-/// <see cref="Record"/> on it also keeps the meshes and instanced batches in order (tests); off, it
-/// allocates nothing (benchmarks).
+/// <see cref="Record"/> on it also keeps the meshes, instanced batches and effect quads in order (tests);
+/// off, it allocates nothing (benchmarks).
 /// </summary>
 public class HeadlessRenderer : IRenderer
 {
     public sealed record InstancedCall(Mesh Mesh, Matrix4x4[] Matrices, Color Color)
     {
         public int Count => Matrices.Length;
+        /// <summary>The colour of each placement; empty when all share <see cref="Color"/>.</summary>
+        public Color[] Colors { get; init; } = [];
+    }
+
+    /// <summary>One call drawing effect quads: four corners a quad.</summary>
+    public sealed record EffectCall(Sprite Texture, bool Additive, EffectVertex[] Corners)
+    {
+        public int Quads => Corners.Length / 4;
     }
 
     public bool Record { get; init; } = true;
     public int Frames { get; private set; }
     public int SingleMeshes { get; private set; }
     public int InstancedCalls { get; private set; }
+    /// <summary>Effect quads (trail segments and particles) drawn.</summary>
+    public int EffectQuads { get; private set; }
     public List<string> Meshes { get; } = new();
     public List<InstancedCall> Instanced { get; } = new();
+    /// <summary>The meshes drawn with a texture, by name, with the texture as laid on them.</summary>
+    public List<(string Mesh, TextureMapping Texture, Color Color)> Textured { get; } = new();
+    public List<EffectCall> Effects { get; } = new();
     /// <summary>Filled rectangles ("fill") and sprites (by name) in drawing order.</summary>
     public List<(string What, RectF Rect, Color Color)> Rects { get; } = new();
     public List<(string Text, Vector2 At, float Size, Color Color)> Texts { get; } = new();
@@ -30,9 +43,11 @@ public class HeadlessRenderer : IRenderer
     /// <summary>Forgets what was counted so far.</summary>
     public void Reset()
     {
-        Frames = SingleMeshes = InstancedCalls = 0;
+        Frames = SingleMeshes = InstancedCalls = EffectQuads = 0;
         Meshes.Clear();
         Instanced.Clear();
+        Textured.Clear();
+        Effects.Clear();
         Rects.Clear();
         Texts.Clear();
     }
@@ -50,6 +65,24 @@ public class HeadlessRenderer : IRenderer
     {
         InstancedCalls++;
         if (Record) Instanced.Add(new InstancedCall(mesh, worlds.ToArray(), color));
+    }
+
+    public virtual void DrawMesh(Mesh mesh, in Matrix4x4 world, Color color, in TextureMapping texture)
+    {
+        DrawMesh(mesh, world, color);
+        if (Record) Textured.Add((mesh.Name, texture, color));
+    }
+
+    public virtual void DrawMeshInstanced(Mesh mesh, ReadOnlySpan<Matrix4x4> worlds, ReadOnlySpan<Color> colors)
+    {
+        InstancedCalls++;
+        if (Record) Instanced.Add(new InstancedCall(mesh, worlds.ToArray(), Color.White) { Colors = colors.ToArray() });
+    }
+
+    public virtual void DrawEffectQuads(ReadOnlySpan<EffectVertex> corners, Sprite texture, bool additive)
+    {
+        EffectQuads += corners.Length / 4;
+        if (Record) Effects.Add(new EffectCall(texture, additive, corners.ToArray()));
     }
 
     public virtual void End3D() { }

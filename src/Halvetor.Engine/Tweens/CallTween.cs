@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Halvetor.Engine.Tweens;
 
 /// <summary>A tween that calls its own start and apply steps (rotations by an angle, for instance).</summary>

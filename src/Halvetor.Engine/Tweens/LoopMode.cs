@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Halvetor.Engine.Tweens;
 
 /// <summary>What a tween does after its first pass when it loops.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Halvetor.Engine.Ui;
-
 namespace Halvetor.Engine.Tweens;
 
 /// <summary>Settings of a tween, chained after making it: <c>t.MoveTo(p, 0.5f).SetEase(Ease.OutQuad).OnComplete(...)</c>.</summary>

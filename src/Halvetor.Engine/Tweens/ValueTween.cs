@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Halvetor.Engine.Tweens;
 
 /// <summary>A value moved from its current value (read at the start) to an end value, through a setter.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Halvetor.Engine.Ui;
 
 /// <summary>Which side of the screen a canvas's reference resolution is fitted to.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Halvetor.Engine.Rendering;
-
 namespace Halvetor.Engine.Ui;
 
 /// <summary>Where a fill starts: left or bottom, or right or top.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Halvetor.Engine.Ui;
 
 /// <summary>Which way a grid fills its cells first.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Halvetor.Engine.Ui;
 
 /// <summary>Children side by side, left to right.</summary>

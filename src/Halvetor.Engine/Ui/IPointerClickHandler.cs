@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Halvetor.Engine.Ui;
 
 /// <summary>Gets a press released over the same handler without a drag beyond the threshold.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Halvetor.Engine.Ui;
 
 /// <summary>Gets the press of an element it is on or above (the nearest such component handles it).</summary>

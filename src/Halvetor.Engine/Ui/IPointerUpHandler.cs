@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Halvetor.Engine.Ui;
 
 /// <summary>Gets the release of a press that its <see cref="IPointerDownHandler"/> side took.</summary>

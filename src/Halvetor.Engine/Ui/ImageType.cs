@@ -1,6 +1,3 @@
-using System.Numerics;
-using Halvetor.Engine.Rendering;
-
 namespace Halvetor.Engine.Ui;
 
 public enum ImageType

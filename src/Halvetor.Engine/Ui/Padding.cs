@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Halvetor.Engine.Ui;
 
 /// <summary>Space kept free inside a layout group's rectangle, in canvas units.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Halvetor.Engine.Rendering;
 
 namespace Halvetor.Engine.Ui;
 

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Halvetor.Engine.Rendering;
-
 namespace Halvetor.Engine.Ui;
 
 /// <summary>Where text (or children of a layout group) sit inside a rectangle.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Halvetor.Engine.Ui;
 
 /// <summary>Children one below the other, top to bottom.</summary>

@@ -1,5 +1,4 @@
 using Newtonsoft.Json;
-using Halvetor.Framework;
 
 namespace Halvetor.Ads;
 

@@ -1,6 +1,3 @@
-using Halvetor.Engine;
-using Halvetor.Framework;
-
 namespace Halvetor.Ads;
 
 /// <summary>The two kinds of video the desktop service shows.</summary>

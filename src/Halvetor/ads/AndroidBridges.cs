@@ -1,5 +1,3 @@
-using Halvetor.Engine;
-
 namespace Halvetor.Ads;
 
 /// <summary>Finds the holder object of a class by calling the class's static "getInstance".</summary>

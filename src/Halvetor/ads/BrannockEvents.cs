@@ -1,10 +1,10 @@
 using System.Collections;
 using System.Globalization;
 using System.Text;
+using Halvetor.Data;
 using Halvetor.Engine;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
-using Halvetor.Data;
 
 namespace Halvetor.Ads;
 

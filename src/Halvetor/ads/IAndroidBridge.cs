@@ -1,5 +1,3 @@
-using Halvetor.Engine;
-
 namespace Halvetor.Ads;
 
 /// <summary>

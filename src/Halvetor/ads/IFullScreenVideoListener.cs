@@ -1,6 +1,3 @@
-using Newtonsoft.Json;
-using Halvetor.Framework;
-
 namespace Halvetor.Ads;
 
 /// <summary>The full-screen placement's callbacks; the service calls them on its own threads.</summary>

@@ -1,6 +1,3 @@
-using Newtonsoft.Json;
-using Halvetor.Framework;
-
 namespace Halvetor.Ads;
 
 /// <summary>Makes link-ad views at a screen rectangle in whole pixels (top-left corner, y from the top).</summary>

@@ -1,6 +1,3 @@
-using Newtonsoft.Json;
-using Halvetor.Framework;
-
 namespace Halvetor.Ads;
 
 /// <summary>The distribution channel's link-ad view: made at a screen rectangle, then shown, hidden and disposed.</summary>

@@ -1,4 +1,3 @@
-using Newtonsoft.Json;
 using Halvetor.Framework;
 
 namespace Halvetor.Ads;

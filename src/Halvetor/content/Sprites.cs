@@ -1,6 +1,6 @@
+using Halvetor.Data;
 using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
-using Halvetor.Data;
 using Halvetor.Framework;
 
 namespace Halvetor.Content;

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Halvetor.Data;
 
 /// <summary>One level of a crazy skill ("Datas/CrazyLevelData"); row i is level i.</summary>

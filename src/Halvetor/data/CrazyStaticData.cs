@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Halvetor.Data;
 
 /// <summary>One crazy skill of "Datas/CrazyData" (table order is the crazy panel's order).</summary>

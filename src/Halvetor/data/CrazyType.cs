@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Halvetor.Data;
 
 /// <summary>What the player's car turns into in crazy mode; stored by number (there is no 0).</summary>

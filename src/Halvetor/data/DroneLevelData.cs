@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Halvetor.Data;
 
 /// <summary>One level of a drone ("Datas/DroneLevelData"); row i is level i, the last row the top level.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Halvetor.Data;
 
 /// <summary>One companion drone of "Datas/DroneData" (table order is the drone panel's order).</summary>

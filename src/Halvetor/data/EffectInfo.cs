@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Halvetor.Data;
 
 /// <summary>One timed effect shown on a drone's guns.</summary>

@@ -1,6 +1,6 @@
 using System.Globalization;
-using Halvetor.Engine;
 using Game.Strandel;
+using Halvetor.Engine;
 using Halvetor.Framework;
 
 namespace Halvetor.Data;

@@ -1,5 +1,5 @@
-using Halvetor.Engine;
 using Game.Strandel;
+using Halvetor.Engine;
 using Halvetor.Framework;
 
 namespace Halvetor.Data;

@@ -1,6 +1,6 @@
 using System.Text;
-using Halvetor.Engine;
 using Halvetor.Data;
+using Halvetor.Engine;
 
 namespace Game.Strandel;
 

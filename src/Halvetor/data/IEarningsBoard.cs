@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Halvetor.Data;
 
 /// <summary>The garage board as the earning rules see it, while the garage scene runs.</summary>

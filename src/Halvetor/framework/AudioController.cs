@@ -1,7 +1,7 @@
 using System.Collections;
+using Halvetor.Data;
 using Halvetor.Engine;
 using Halvetor.Engine.Audio;
-using Halvetor.Data;
 
 namespace Halvetor.Framework;
 

@@ -1,7 +1,5 @@
-using System.Collections;
 using Halvetor.Engine;
 using Halvetor.Engine.Audio;
-using Halvetor.Data;
 
 namespace Halvetor.Framework;
 

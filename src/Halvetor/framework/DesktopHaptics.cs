@@ -1,5 +1,3 @@
-using Halvetor.Data;
-
 namespace Halvetor.Framework;
 
 /// <summary>Desktops have no haptics: impacts are recorded and otherwise ignored.</summary>

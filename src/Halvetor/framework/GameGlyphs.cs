@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Reflection;
-using Halvetor.Engine.Rendering;
 using Halvetor.Data;
+using Halvetor.Engine.Rendering;
 
 namespace Halvetor.Framework;
 

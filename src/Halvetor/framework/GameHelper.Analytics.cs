@@ -1,6 +1,6 @@
 using System.Globalization;
-using Halvetor.Engine;
 using Halvetor.Data;
+using Halvetor.Engine;
 using Halvetor.Framework;
 
 namespace Game.Strandel;

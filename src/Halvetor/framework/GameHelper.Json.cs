@@ -1,5 +1,5 @@
-using Halvetor.Engine;
 using Halvetor.Data;
+using Halvetor.Engine;
 
 namespace Game.Strandel;
 

@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Globalization;
 using Game.Utils;
-using Halvetor.Engine;
 using Halvetor.Ads;
 using Halvetor.Data;
+using Halvetor.Engine;
 
 namespace Halvetor.Framework;
 

@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Globalization;
-using Halvetor.Engine;
 using Game.Strandel;
 using Halvetor.Data;
+using Halvetor.Engine;
 
 namespace Halvetor.Framework;
 

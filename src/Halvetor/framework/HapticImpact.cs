@@ -1,5 +1,3 @@
-using Halvetor.Data;
-
 namespace Halvetor.Framework;
 
 public enum HapticImpact

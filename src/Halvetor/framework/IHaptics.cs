@@ -1,5 +1,3 @@
-using Halvetor.Data;
-
 namespace Halvetor.Framework;
 
 /// <summary>The device's haptics: single light, medium and heavy impacts, nothing else.</summary>

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Halvetor.Engine;
 using Game.Strandel;
 using Halvetor.Data;
+using Halvetor.Engine;
 
 namespace Halvetor.Framework;
 

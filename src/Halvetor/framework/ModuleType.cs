@@ -1,7 +1,3 @@
-using Halvetor.Engine;
-using Halvetor.Data;
-using Halvetor.Framework;
-
 namespace Game.Strandel;
 
 /// <summary>The modules that open with the fight level.</summary>

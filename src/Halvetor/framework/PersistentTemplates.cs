@@ -1,8 +1,8 @@
 using Game.Utils;
-using Halvetor.Engine;
 using Halvetor.Ads;
 using Halvetor.Content;
 using Halvetor.Data;
+using Halvetor.Engine;
 
 namespace Halvetor.Framework;
 

@@ -1,7 +1,7 @@
-using Halvetor.Engine;
-using Newtonsoft.Json;
 using Halvetor.Ads;
 using Halvetor.Data;
+using Halvetor.Engine;
+using Newtonsoft.Json;
 
 namespace Halvetor.Framework;
 

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
-using Halvetor.Engine.Tweens;
 using Halvetor.Engine.Ui;
 using Halvetor.Framework;
 

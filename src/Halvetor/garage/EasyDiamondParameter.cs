@@ -1,9 +1,4 @@
-using System.Collections;
 using System.Numerics;
-using Halvetor.Engine;
-using Halvetor.Engine.Rendering;
-using Halvetor.Engine.Tweens;
-using Halvetor.Engine.Ui;
 using Halvetor.Framework;
 
 namespace Halvetor.Garage;

@@ -1,11 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Halvetor.Engine;
-using Halvetor.Engine.Ui;
-using Halvetor.Data;
-using Halvetor.Framework;
-using Halvetor.Panels;
-
 namespace Halvetor.Garage;
 
 /// <summary>What the UFO's bonus pays.</summary>

@@ -1,8 +1,3 @@
-using System.Globalization;
-using Halvetor.Engine;
-using Halvetor.Data;
-using Halvetor.Framework;
-
 namespace Halvetor.Panels;
 
 /// <summary>What the tutorial asks of the garage.</summary>

@@ -1,7 +1,4 @@
-using System.Globalization;
-using Halvetor.Engine;
 using Halvetor.Data;
-using Halvetor.Framework;
 
 namespace Halvetor.Panels;
 

@@ -1,5 +1,3 @@
-using Halvetor.Engine;
-
 namespace Halvetor.Engine.Tests.Core;
 
 public class ClockAndRandomTests

@@ -1,6 +1,4 @@
-using System.Collections;
 using System.Numerics;
-using Halvetor.Engine;
 
 namespace Halvetor.Engine.Tests.Core;
 

@@ -1,5 +1,3 @@
-using Halvetor.Engine;
-
 namespace Halvetor.Engine.Tests.Core;
 
 /// <summary>A behaviour that writes every callback it gets into a shared journal.</summary>

@@ -1,5 +1,4 @@
 using System.Collections;
-using Halvetor.Engine;
 
 namespace Halvetor.Engine.Tests.Core;
 

@@ -1,5 +1,5 @@
-using Halvetor.Engine.Rendering;
 using System.Numerics;
+using Halvetor.Engine.Rendering;
 using Halvetor.Engine.Ui;
 
 namespace Halvetor.Engine.Tests.Ui;
@@ -156,7 +156,7 @@ public class PointerTests
         e.Step(1.0 / 60, r);
 
         var drawn = Assert.Single(r.Rects);
-        RectTransformTests.AssertRect(new Rendering.RectF(490, 935, 100, 50), drawn.Rect);
+        RectTransformTests.AssertRect(new Halvetor.Engine.Rendering.RectF(490, 935, 100, 50), drawn.Rect);
         Assert.Equal(0.5f, drawn.Color.R, 3);
         // the transform itself is untouched (tweens own it)
         Assert.Equal(Vector3.One, btn.Transform.LocalScale);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Halvetor.Engine.Rendering;
 using Halvetor.Engine.Ui;
 
 namespace Halvetor.Engine.Tests.Ui;

@@ -1,11 +1,10 @@
 using Game.Utils;
-using Halvetor.Engine;
-using Halvetor.Tests.Framework;
 using Halvetor.Ads;
 using Halvetor.Content;
 using Halvetor.Data;
+using Halvetor.Engine;
 using Halvetor.Framework;
-using Halvetor.Panels;
+using Halvetor.Tests.Framework;
 
 namespace Halvetor.Tests.Ads;
 

@@ -1,6 +1,6 @@
-using Halvetor.Tests.Framework;
 using Game.Strandel;
 using Halvetor.Framework;
+using Halvetor.Tests.Framework;
 
 namespace Halvetor.Tests.Ads;
 

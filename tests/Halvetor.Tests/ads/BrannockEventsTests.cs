@@ -1,7 +1,6 @@
+using Halvetor.Ads;
 using Halvetor.Engine;
 using Halvetor.Tests.Framework;
-using Halvetor.Ads;
-using Halvetor.Framework;
 
 namespace Halvetor.Tests.Ads;
 

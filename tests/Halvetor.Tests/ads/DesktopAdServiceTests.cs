@@ -1,13 +1,12 @@
 using System.Numerics;
-using Game.Utils;
-using Halvetor.Engine;
-using Halvetor.Engine.Ui;
 using Game.Strandel;
+using Game.Utils;
 using Halvetor.Ads;
 using Halvetor.Content;
 using Halvetor.Data;
+using Halvetor.Engine;
+using Halvetor.Engine.Ui;
 using Halvetor.Framework;
-using Halvetor.Panels;
 
 namespace Halvetor.Tests.Ads;
 

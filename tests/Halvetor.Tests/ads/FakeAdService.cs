@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Halvetor.Ads;
 
 namespace Halvetor.Tests.Ads;
@@ -43,7 +42,10 @@ public enum Delivery
 /// <summary>
 /// A scriptable advertising service. Every load and show takes the next plan or script queued for its
 /// placement; a load or show with nothing queued is an unscripted call: it is recorded and throws, and
-/// <see cref="AssertAllScripted"/> (run by the fixture's dispose) fails the test.
+/// <see cref="AssertAllScripted"/> (run by the fixture's dispose) fails the test. A service made with
+/// <see cref="PaysUnlessScripted"/> instead always has a rewarded video, and every unscripted show pays
+/// (<see cref="ShowScript.RewardThenClose"/>); its unscripted full-screen loads report nothing and its
+/// unscripted full-screen shows are refused.
 /// </summary>
 public sealed class FakeAdService : IAdService, IDisposable
 {
@@ -73,6 +75,9 @@ public sealed class FakeAdService : IAdService, IDisposable
     }
 
     public Delivery Delivery { get; }
+
+    /// <summary>Every video pays unless the test scripts otherwise (see the class summary).</summary>
+    public bool PaysUnlessScripted { get; init; }
 
     /// <summary>The thread background callbacks run on, or null when they run inline.</summary>
     public int? CallbackThreadId => thread?.ThreadId;
@@ -173,7 +178,7 @@ public sealed class FakeAdService : IAdService, IDisposable
     {
         Queue<LoadPlan> queue;
         lock (gate) queue = rewardedLoads.Count == 0 && optionalRewardedLoads.Count > 0 ? optionalRewardedLoads : rewardedLoads;
-        var plan = Next(queue, "load rewarded");
+        var plan = Next(queue, "load rewarded", LoadPlan.Ready);
         if (plan == LoadPlan.Pending)
         {
             lock (gate) pendingRewarded = placementId;
@@ -184,7 +189,7 @@ public sealed class FakeAdService : IAdService, IDisposable
 
     public void LoadFullScreenVideo(string placementId, IReadOnlyDictionary<string, string> options)
     {
-        var plan = Next(fullScreenLoads, "load full screen");
+        var plan = Next(fullScreenLoads, "load full screen", LoadPlan.Pending);
         if (plan == LoadPlan.Pending)
         {
             lock (gate) pendingFullScreen = placementId;
@@ -195,7 +200,7 @@ public sealed class FakeAdService : IAdService, IDisposable
 
     public bool IsRewardedVideoReady(string placementId)
     {
-        lock (gate) return rewardedReady;
+        lock (gate) return rewardedReady || PaysUnlessScripted;
     }
 
     public bool IsFullScreenVideoReady(string placementId)
@@ -205,7 +210,7 @@ public sealed class FakeAdService : IAdService, IDisposable
 
     public bool ShowRewardedVideo(string placementId)
     {
-        var script = Next(rewardedShows, "show rewarded");
+        var script = Next(rewardedShows, "show rewarded", ShowScript.RewardThenClose);
         if (script == ShowScript.Refused) return false;
         lock (gate) rewardedReady = false;
         var info = new AdCallbackInfo(AdSource);
@@ -233,7 +238,7 @@ public sealed class FakeAdService : IAdService, IDisposable
 
     public bool ShowFullScreenVideo(string placementId, IReadOnlyDictionary<string, string> options)
     {
-        var script = Next(fullScreenShows, "show full screen");
+        var script = Next(fullScreenShows, "show full screen", ShowScript.Refused);
         if (script == ShowScript.Refused) return false;
         lock (gate) fullScreenReady = false;
         var info = new AdCallbackInfo(AdSource);
@@ -266,12 +271,14 @@ public sealed class FakeAdService : IAdService, IDisposable
 
     public void ClickFullScreen() => Deliver([() => fullScreen!.OnInterstitialAdClick("", new AdCallbackInfo(AdSource))]);
 
-    private T Next<T>(Queue<T> queue, string call)
+    // the next plan or script queued; without one, what a paying service does, or an unscripted call
+    private T Next<T>(Queue<T> queue, string call, T whenPaying)
     {
         lock (gate)
         {
             calls.Add(call);
             if (queue.Count > 0) return queue.Dequeue();
+            if (PaysUnlessScripted) return whenPaying;
             unscripted.Add(call);
         }
         throw new InvalidOperationException("Unscripted ad service call: " + call);

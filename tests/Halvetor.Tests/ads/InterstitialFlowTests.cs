@@ -1,7 +1,7 @@
-using Halvetor.Engine;
 using Game.Strandel;
 using Halvetor.Ads;
 using Halvetor.Data;
+using Halvetor.Engine;
 
 namespace Halvetor.Tests.Ads;
 

@@ -1,9 +1,8 @@
-using Halvetor.Engine;
 using Game.Strandel;
 using Halvetor.Ads;
 using Halvetor.Data;
+using Halvetor.Engine;
 using Halvetor.Framework;
-using Halvetor.Panels;
 
 namespace Halvetor.Tests.Ads;
 

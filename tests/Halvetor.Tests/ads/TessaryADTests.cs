@@ -1,4 +1,3 @@
-using Halvetor.Engine;
 using Halvetor.Ads;
 using Halvetor.Data;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Newtonsoft.Json;
 using Halvetor.Data;
+using Newtonsoft.Json;
 
 namespace Halvetor.Tests.Data;
 

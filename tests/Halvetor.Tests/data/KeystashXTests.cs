@@ -1,8 +1,8 @@
-using Halvetor.Engine;
-using Newtonsoft.Json;
 using Game.Strandel;
 using Halvetor.Data;
+using Halvetor.Engine;
 using Halvetor.Framework;
+using Newtonsoft.Json;
 
 namespace Halvetor.Tests.Data;
 

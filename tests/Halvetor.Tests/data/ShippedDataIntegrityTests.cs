@@ -1,8 +1,8 @@
 using System.Reflection;
-using Halvetor.Engine;
-using Newtonsoft.Json.Linq;
 using Halvetor.Data;
+using Halvetor.Engine;
 using Halvetor.Framework;
+using Newtonsoft.Json.Linq;
 
 namespace Halvetor.Tests.Data;
 

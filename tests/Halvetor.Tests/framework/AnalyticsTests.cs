@@ -1,7 +1,7 @@
-using Halvetor.Engine;
-using Newtonsoft.Json.Linq;
 using Game.Strandel;
+using Halvetor.Engine;
 using Halvetor.Framework;
+using Newtonsoft.Json.Linq;
 
 namespace Halvetor.Tests.Framework;
 

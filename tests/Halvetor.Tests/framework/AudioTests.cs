@@ -1,7 +1,7 @@
-using Halvetor.Engine;
-using Halvetor.Engine.Audio;
 using Halvetor.Content;
 using Halvetor.Data;
+using Halvetor.Engine;
+using Halvetor.Engine.Audio;
 using Halvetor.Framework;
 
 namespace Halvetor.Tests.Framework;

@@ -1,6 +1,5 @@
 using Halvetor.Engine;
 using Halvetor.Engine.Audio;
-using Halvetor.Framework;
 
 namespace Halvetor.Tests.Framework;
 

@@ -1,6 +1,6 @@
 using Game.Utils;
-using Halvetor.Engine;
 using Halvetor.Data;
+using Halvetor.Engine;
 using Halvetor.Framework;
 
 namespace Halvetor.Tests.Framework;

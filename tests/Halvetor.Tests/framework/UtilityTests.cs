@@ -1,6 +1,6 @@
-using Halvetor.Engine;
 using Game.Strandel;
 using Halvetor.Data;
+using Halvetor.Engine;
 using Halvetor.Framework;
 
 namespace Halvetor.Tests.Framework;

@@ -1,7 +1,7 @@
-using Halvetor.Tests.Data.UserDataTests;
 using Halvetor.Data;
 using Halvetor.Framework;
 using Halvetor.Panels;
+using Halvetor.Tests.Data.UserDataTests;
 
 namespace Halvetor.Tests.Panels;
 

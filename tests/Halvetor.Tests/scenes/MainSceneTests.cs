@@ -1,9 +1,9 @@
+using Halvetor.Data;
 using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
-using Halvetor.Scenes;
-using Halvetor.Tests.Garage.Screens;
-using Halvetor.Data;
 using Halvetor.Framework;
+using Halvetor.Garage;
+using Halvetor.Tests.Garage;
 
 namespace Halvetor.Tests.Scenes;
 

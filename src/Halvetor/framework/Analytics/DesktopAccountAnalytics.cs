@@ -1,7 +1,3 @@
-using System.Globalization;
-using Halvetor.Engine;
-using Halvetor.Data;
-
 namespace Halvetor.Framework;
 
 /// <summary>The second analytics service on the desktop. The application id is kept, never written out.</summary>

@@ -1,7 +1,3 @@
-using System.Globalization;
-using Halvetor.Engine;
-using Halvetor.Data;
-
 namespace Halvetor.Framework;
 
 /// <summary>The first analytics service on the desktop. The application key is kept, never written out.</summary>

@@ -1,7 +1,3 @@
-using System.Globalization;
-using Halvetor.Engine;
-using Halvetor.Data;
-
 namespace Halvetor.Framework;
 
 /// <summary>The third analytics service on the desktop.</summary>

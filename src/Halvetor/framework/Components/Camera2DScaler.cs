@@ -1,9 +1,7 @@
 using System.Globalization;
-using System.Numerics;
+using Halvetor.Data;
 using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
-using Halvetor.Engine.Ui;
-using Halvetor.Data;
 
 namespace Halvetor.Framework;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
+using Halvetor.Data;
 using Halvetor.Engine;
 using Halvetor.Engine.Tweens;
 using Halvetor.Engine.Ui;
-using Halvetor.Data;
 
 namespace Halvetor.Framework;
 

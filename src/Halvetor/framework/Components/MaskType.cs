@@ -1,9 +1,3 @@
-using System.Numerics;
-using Halvetor.Engine;
-using Halvetor.Engine.Rendering;
-using Halvetor.Engine.Ui;
-using Game.Strandel;
-
 namespace Halvetor.Framework;
 
 /// <summary>The stencil compare functions a masked model can use.</summary>

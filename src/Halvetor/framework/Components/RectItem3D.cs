@@ -1,8 +1,5 @@
-using System.Numerics;
 using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
-using Halvetor.Engine.Ui;
-using Game.Strandel;
 
 namespace Halvetor.Framework;
 

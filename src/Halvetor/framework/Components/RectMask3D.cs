@@ -1,8 +1,8 @@
 using System.Numerics;
+using Game.Strandel;
 using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
 using Halvetor.Engine.Ui;
-using Game.Strandel;
 
 namespace Halvetor.Framework;
 

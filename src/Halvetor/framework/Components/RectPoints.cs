@@ -1,7 +1,5 @@
-using System.Collections;
 using System.Numerics;
 using Halvetor.Engine;
-using Halvetor.Engine.Ui;
 
 namespace Halvetor.Framework;
 

@@ -1,9 +1,5 @@
-using System.Globalization;
-using System.Numerics;
 using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
-using Halvetor.Engine.Ui;
-using Halvetor.Data;
 
 namespace Halvetor.Framework;
 

@@ -1,7 +1,4 @@
-using System.Collections;
-using System.Numerics;
 using Halvetor.Engine;
-using Halvetor.Engine.Ui;
 
 namespace Halvetor.Framework;
 

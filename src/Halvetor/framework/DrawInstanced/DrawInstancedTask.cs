@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
 
 namespace Halvetor.Framework;
@@ -7,6 +8,8 @@ namespace Halvetor.Framework;
 /// <summary>
 /// One kind of instanced mesh: a mesh and material drawn at up to 1022 placements with one instanced
 /// call per frame. A placement has the same id in the matrix list and in every property list.
+/// The property block colours each placement: "_Color" (a vector, RGBA) in place of the material's
+/// colour, shifted round the hue circle by "_Hue" or "_HSV_H" (turns) in place of the material's "_Hue".
 /// </summary>
 public sealed class DrawInstancedTask
 {
@@ -14,6 +17,7 @@ public sealed class DrawInstancedTask
     public const int maxCount_s = 1023;
 
     private static readonly Vector4 DefaultVec4 = Vector4.One;
+    private static readonly string[] HueNames = ["_Hue", "_HSV_H"];
 
     private Mesh m_Mesh = Mesh.Cube;
     private Material m_Material = new();
@@ -123,5 +127,25 @@ public sealed class DrawInstancedTask
         var batch = rendering.QueueInstanced(m_Mesh, m_Material.Resolve());
         CollectionsMarshal.SetCount(batch.Matrices, count);
         m_Matrix4x4s.GetArray().AsSpan(0, count).CopyTo(CollectionsMarshal.AsSpan(batch.Matrices));
+        ColorPlacements(batch.Colors, count);
+    }
+
+    /// <summary>One colour per placement from the property block; none when the block holds no colour or hue.</summary>
+    private void ColorPlacements(List<Color> colors, int count)
+    {
+        var tints = m_MatPB.GetVectorArray("_Color");
+        float[]? hues = null;
+        foreach (var name in HueNames) hues ??= m_MatPB.GetFloatArray(name);
+        if (tints == null && hues == null) return;
+        var baseColor = m_Material.Color;
+        var baseHue = m_Material.GetFloat("_Hue");
+        CollectionsMarshal.SetCount(colors, count);
+        var into = CollectionsMarshal.AsSpan(colors);
+        for (var i = 0; i < count; i++)
+        {
+            var c = tints == null ? baseColor : new Color(tints[i].X, tints[i].Y, tints[i].Z, tints[i].W);
+            var hue = hues == null ? baseHue : hues[i];
+            into[i] = hue == 0f ? c : Material.HueShift(c, hue);
+        }
     }
 }

@@ -1,6 +1,3 @@
-using System.Globalization;
-using Halvetor.Engine;
-
 namespace Halvetor.Framework;
 
 /// <summary>

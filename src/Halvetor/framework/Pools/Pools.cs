@@ -1,7 +1,3 @@
-using System.Collections;
-using System.Diagnostics.CodeAnalysis;
-using Halvetor.Engine;
-
 namespace Halvetor.Quendry;
 
 /// <summary>The process-wide registry of pools by name.</summary>

@@ -1,8 +1,8 @@
 using System.Numerics;
+using Halvetor.Content;
 using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
 using Halvetor.Engine.Ui;
-using Halvetor.Content;
 
 namespace Halvetor.Framework;
 
@@ -44,6 +44,34 @@ public static class SceneUi
         if (anchor is { } a) o = Rect(parent, name, a, new Vector2(0.5f), boxSize ?? new Vector2(300, size * 1.4f), position ?? Vector2.Zero);
         else o = Fill(parent, name);
         return o.AddComponent(new Text { Value = value, FontSize = size, Color = color, Wrap = false });
+    }
+
+    /// <summary>An empty text line that its behaviour fills, optionally with rich-text colour tags.</summary>
+    public static Text Line(SceneObject parent, string name, float size, Color color, Vector2 anchor, Vector2 box, Vector2? position = null, bool rich = false)
+    {
+        var text = Label(parent, name, "", size, color, anchor, box, position ?? Vector2.Zero);
+        text.RichText = rich;
+        return text;
+    }
+
+    /// <summary>A centred picture that takes no taps, its sprite given now or set by its behaviour.</summary>
+    public static Image Picture(SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 position, string? sprite = null)
+    {
+        var o = Rect(parent, name, anchor, new Vector2(0.5f), size, position);
+        return Image(o, sprite, Color.White, raycast: false);
+    }
+
+    /// <summary>A progress bar: a dark track and a horizontally filled image over it, empty at first.</summary>
+    public static Image ProgressBar(SceneObject parent, string name, Vector2 anchor, Vector2 size, Color fill)
+    {
+        var track = Rect(parent, name + "Track", anchor, new Vector2(0.5f), size, Vector2.Zero);
+        Image(track, Sprites.RoundRectPath, new Color(0.2f, 0.22f, 0.3f, 0.35f), raycast: false);
+        var bar = Fill(track, name, margin: 6);
+        var image = Image(bar, null, fill, raycast: false);
+        image.Type = ImageType.Filled;
+        image.FillMethod = FillMethod.Horizontal;
+        image.FillAmount = 0;
+        return image;
     }
 
     /// <summary>A button with a rounded face and an optional caption.</summary>

@@ -1,10 +1,10 @@
 using System.Globalization;
 using System.Text;
+using Game.Strandel;
+using Halvetor.Data;
 using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
 using Halvetor.Engine.Ui;
-using Game.Strandel;
-using Halvetor.Data;
 using Halvetor.Framework;
 using Halvetor.Panels;
 
@@ -16,7 +16,7 @@ namespace Halvetor.Garage;
 /// <see cref="StaticDatas.VideoGetCoinUseSecond"/> seconds of the garage's earnings while today's bonuses
 /// are under the daily cap. While the panel shows, auto-merge and its countdown stand still.
 /// </summary>
-public sealed class AUTOMergePanel : Behaviour
+public sealed partial class AUTOMergePanel : PanelBehaviour
 {
     /// <summary>Shows the current pack level.</summary>
     public Image? ImgLevel { get; set; }
@@ -57,7 +57,7 @@ public sealed class AUTOMergePanel : Behaviour
     private static int LevelCount => StaticDatas.AUTOMergeLevelTime.Count;
 
     /// <summary>Fills the panel from the auto-merge state.</summary>
-    public void Init()
+    public override void Init()
     {
         GuideManager.Instance.OnGuideEvent(GuideEvent.OnShowAUTOMergePanel);
 
@@ -142,7 +142,7 @@ public sealed class AUTOMergePanel : Behaviour
             if (BtnAddTime != null && UIManager.Instance?.TopCoinTransform is { } counter)
                 GarageEvents.SpawnUIDiamonds.Raise(new EasyDiamondParameter(BtnAddTime.Transform.Position, counter.Position, DiamondSpawnerType.Coin));
         }
-        AudioController.Instance?.SoundPlay(Texts.SoundPath_BtnClick);
+        PlayClick();
         UserData.AddAUTOMergeTime();
         Init();
     }
@@ -156,8 +156,7 @@ public sealed class AUTOMergePanel : Behaviour
 
     public void OnClickBtnClose()
     {
-        GameEvents.OnPanelClose.Raise(Owner, true);
-        AudioController.Instance?.SoundPlay(Texts.SoundPath_BtnClick);
+        ClosePanel();
         if (UIManager.Instance is { } manager) manager.IsShowingAUTOMergePanel = false;
     }
 }

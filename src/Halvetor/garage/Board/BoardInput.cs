@@ -1,6 +1,4 @@
-using System.Numerics;
 using Halvetor.Engine;
-using Halvetor.Engine.Rendering;
 using Halvetor.Engine.Ui;
 
 namespace Halvetor.Garage;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Halvetor.Engine;
 using Halvetor.Data;
+using Halvetor.Engine;
 using Halvetor.Framework;
 
 namespace Halvetor.Garage;
@@ -91,6 +91,9 @@ public static class BoardLinks
         position = o.Transform.Position;
         return true;
     }
+
+    /// <summary>The board's scene is gone: a merge of its own under way went with it.</summary>
+    internal static void OnBoardGone() => ownIsMerging = false;
 
     public static void ResetForTests()
     {

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Halvetor.Content;
 using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
-using Halvetor.Content;
 
 namespace Halvetor.Garage;
 

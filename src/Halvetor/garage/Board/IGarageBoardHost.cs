@@ -1,7 +1,4 @@
-using System.Numerics;
 using Halvetor.Engine;
-using Halvetor.Data;
-using Halvetor.Framework;
 
 namespace Halvetor.Garage;
 

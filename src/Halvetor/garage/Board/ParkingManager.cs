@@ -1,7 +1,7 @@
 using System.Numerics;
+using Halvetor.Data;
 using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
-using Halvetor.Data;
 using Halvetor.Framework;
 using Halvetor.Panels;
 
@@ -59,7 +59,11 @@ public sealed class ParkingManager : Behaviour
 
     protected override void OnCreate() => GameEvents.OnBoughtVIP.AddListener(onBoughtVIP);
 
-    protected override void OnDestroyed() => GameEvents.OnBoughtVIP.RemoveListener(onBoughtVIP);
+    protected override void OnDestroyed()
+    {
+        GameEvents.OnBoughtVIP.RemoveListener(onBoughtVIP);
+        BoardLinks.OnBoardGone();
+    }
 
     /// <summary>Builds the board from the saved places: the next place after an owned one is on sale.</summary>
     public void Init()

@@ -1,11 +1,10 @@
 using System.Numerics;
-using Halvetor.Engine;
-using Halvetor.Engine.Rendering;
-using Halvetor.Engine.Ui;
 using Halvetor.Data;
+using Halvetor.Engine;
+using Halvetor.Engine.Ui;
 using Halvetor.Framework;
-using Timer = Halvetor.Framework.Timer;
 using Halvetor.Panels;
+using Timer = Halvetor.Framework.Timer;
 
 namespace Halvetor.Garage;
 

@@ -1,13 +1,13 @@
 using System.Globalization;
 using System.Numerics;
+using Game.Strandel;
+using Halvetor.Data;
 using Halvetor.Engine;
 using Halvetor.Engine.Tweens;
 using Halvetor.Engine.Ui;
-using Game.Strandel;
-using Halvetor.Data;
 using Halvetor.Framework;
-using Timer = Halvetor.Framework.Timer;
 using Halvetor.Panels;
+using Timer = Halvetor.Framework.Timer;
 
 namespace Halvetor.Garage;
 

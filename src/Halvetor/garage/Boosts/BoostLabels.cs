@@ -1,14 +1,3 @@
-using System.Numerics;
-using Halvetor.Engine;
-using Halvetor.Engine.Rendering;
-using Halvetor.Engine.Ui;
-using static Halvetor.Framework.SceneUi;
-using static Halvetor.Framework.Palette;
-using Halvetor.Content;
-using Halvetor.Data;
-using Halvetor.Framework;
-using Halvetor.Scenes;
-
 namespace Halvetor.Garage;
 
 /// <summary>Captions of the boost panels, the UFO's reward and the showcase.</summary>

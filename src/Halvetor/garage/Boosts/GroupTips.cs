@@ -1,13 +1,13 @@
 using System.Globalization;
+using Halvetor.Data;
 using Halvetor.Engine;
 using Halvetor.Engine.Ui;
-using Halvetor.Data;
 using Halvetor.Framework;
 
 namespace Halvetor.Garage;
 
 /// <summary>The main screen's boost tips: the earning speed and earnings factors while either is above 1.</summary>
-public sealed class GroupTips : Behaviour
+public sealed partial class GroupTips : Behaviour
 {
     public SceneObject? CoinTip { get; set; }
     public SceneObject? SpeedTip { get; set; }

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Halvetor.Engine;
-using Halvetor.Engine.Rendering;
 using Game.Strandel;
 using Halvetor.Data;
+using Halvetor.Engine;
+using Halvetor.Engine.Rendering;
 using Halvetor.Framework;
 
 namespace Halvetor.Garage;

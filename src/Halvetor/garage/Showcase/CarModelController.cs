@@ -1,7 +1,7 @@
 using System.Numerics;
+using Halvetor.Data;
 using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
-using Halvetor.Data;
 using Halvetor.Framework;
 
 namespace Halvetor.Garage;
@@ -11,7 +11,7 @@ namespace Halvetor.Garage;
 /// player owns or is trying comes alive (its animation and effects on); any other car gets a black rim.
 /// The drone's materials take a hue by the drone's level.
 /// </summary>
-public sealed class CarModelController : Behaviour
+public sealed partial class CarModelController : Behaviour
 {
     public Transform? CarModelParent { get; set; }
     public Transform? DroneModelParent { get; set; }

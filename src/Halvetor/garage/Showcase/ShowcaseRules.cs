@@ -1,6 +1,6 @@
 using System.Numerics;
-using Halvetor.Engine;
 using Halvetor.Data;
+using Halvetor.Engine;
 using Halvetor.Framework;
 
 namespace Halvetor.Garage;

@@ -1,7 +1,7 @@
-using Halvetor.Engine;
-using Halvetor.Engine.Ui;
 using Halvetor.Content;
 using Halvetor.Data;
+using Halvetor.Engine;
+using Halvetor.Engine.Ui;
 using Halvetor.Framework;
 
 namespace Halvetor.Garage;
@@ -12,7 +12,7 @@ namespace Halvetor.Garage;
 /// at a time: a spawn that falls due while one still flies (an interval shorter than the flight) is passed
 /// over, and each flight's end takes away its own UFO only.
 /// </summary>
-public sealed class GroupUFO : Behaviour
+public sealed partial class GroupUFO : Behaviour
 {
     /// <summary>Seconds of one leg of the flight (four legs in all).</summary>
     public const float LegDuration = 6f;

@@ -1,9 +1,9 @@
 using System.Globalization;
+using Game.Strandel;
+using Halvetor.Data;
 using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
 using Halvetor.Engine.Ui;
-using Game.Strandel;
-using Halvetor.Data;
 using Halvetor.Framework;
 
 namespace Halvetor.Garage;
@@ -12,7 +12,7 @@ namespace Halvetor.Garage;
 /// The UFO's reward, opened outside the panel stack when the UFO is tapped: golden gift boxes, two hours
 /// of the garage's coin earnings or diamonds, paid only for a rewarded video. Closing it gives nothing.
 /// </summary>
-public sealed class UFOBonusPanel : Behaviour
+public sealed partial class UFOBonusPanel : PanelBehaviour<UFOType>
 {
     public Image? ImgIcon { get; set; }
     public Text? TextDesc { get; set; }
@@ -22,7 +22,10 @@ public sealed class UFOBonusPanel : Behaviour
     /// <summary>The reward kind shown.</summary>
     public int currentUFOType;
 
-    public void Init(UFOType type)
+    /// <summary>Opened outside the panel stack, over the main screen.</summary>
+    public override bool Stacked => false;
+
+    public override void Init(UFOType type)
     {
         currentUFOType = (int)type;
         switch (type)
@@ -67,11 +70,7 @@ public sealed class UFOBonusPanel : Behaviour
         OnClickClose();
     }
 
-    public void OnClickClose()
-    {
-        GameEvents.OnPanelClose.Raise(Owner, false);
-        AudioController.Instance?.SoundPlay(Texts.SoundPath_BtnClick);
-    }
+    public void OnClickClose() => ClosePanel(removeFromStack: false);
 
     private void Fly(Transform? counter, DiamondSpawnerType type)
     {

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Text;
-using Halvetor.Engine;
 using Halvetor.Data;
+using Halvetor.Engine;
 using Halvetor.Framework;
 
 namespace Halvetor.Tests.Data.Config;

@@ -1,6 +1,6 @@
-using Halvetor.Engine;
 using Game.Strandel;
 using Halvetor.Data;
+using Halvetor.Engine;
 
 namespace Halvetor.Tests.Data.Config;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Halvetor.Data;
 using Halvetor.Framework;
-using Halvetor.Panels;
 
 namespace Halvetor.Tests.Data.UserDataTests;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Halvetor.Data;
 using Halvetor.Engine;
 using Halvetor.Engine.Ui;
-using Halvetor.Data;
 using Halvetor.Framework;
 using E = Halvetor.Engine.GameEngine;
 

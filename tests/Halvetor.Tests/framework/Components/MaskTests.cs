@@ -1,7 +1,6 @@
 using System.Numerics;
 using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
-using Halvetor.Engine.Ui;
 using Halvetor.Framework;
 
 namespace Halvetor.Tests.Framework.Components;

@@ -60,6 +60,23 @@ public class RenderComponentTests
     }
 
     [Fact]
+    public void The_scrolled_offset_is_what_the_road_is_drawn_with()
+    {
+        using var e = new E(new ManualClock());
+        new SceneObject(e, "Camera").AddComponent(new Camera());
+        var tile = Sprite.FromFunction("roadTile", 8, 8, (_, y) => y < 4 ? Color.White : Color.Gray);
+        var road = new SceneObject(e, "Road");
+        road.AddComponent(new MeshRenderer { Mesh = Mesh.Quad, Material = new Material { MainTexture = tile, MainTextureScale = new Vector2(1, 10) } });
+        road.AddComponent(new ScrollUV { scrollSpeed_X = 0, scrollSpeed_Y = 0.25f });
+        var r = new HeadlessRenderer();
+        for (var i = 0; i < 60; i++) e.Step(1 / 60.0, r);
+        var drawn = r.Textured[^1].Texture;
+        Assert.Same(tile, drawn.Texture);
+        Assert.Equal(new Vector2(1, 10), drawn.Scale);
+        AssertOffset(e, new Vector2(0, 0.25f), drawn.Offset);
+    }
+
+    [Fact]
     public void A_UI_image_texture_scrolls_too()
     {
         var (e, canvas) = UiWorld.Start();

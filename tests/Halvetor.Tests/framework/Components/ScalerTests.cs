@@ -1,8 +1,8 @@
 using System.Numerics;
+using Halvetor.Data;
 using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
 using Halvetor.Engine.Ui;
-using Halvetor.Data;
 using Halvetor.Framework;
 using E = Halvetor.Engine.GameEngine;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
 using Halvetor.Engine.Ui;

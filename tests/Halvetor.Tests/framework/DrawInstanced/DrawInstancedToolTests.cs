@@ -1,8 +1,8 @@
 using System.Numerics;
 using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
-using Halvetor.Quendry;
 using Halvetor.Framework;
+using Halvetor.Quendry;
 
 namespace Halvetor.Tests.Framework;
 
@@ -152,6 +152,54 @@ public sealed class DrawInstancedToolTests : IDisposable
         Assert.Equal(new[] { 0.25f, 0f }, same.MatPB.GetFloatArray("_Hue")!.Take(2));
         Assert.Equal(new Vector4(0, 1, 0, 1), same.MatPB.GetVectorArray("_Tint")![0]);
         Assert.Equal(Vector3.One, same.GetMatrix(second).Translation);
+    }
+
+    [Theory]
+    [InlineData(null, true, "#FF0000FF", "#00FF0080")]     // "_Color" stands in for the material's red
+    [InlineData("_Hue", false, "#FF0000FF", "#00FF00FF")]  // a third of a turn takes the material's red to green
+    [InlineData("_HSV_H", false, "#FF0000FF", "#00FF00FF")]
+    [InlineData("_Hue", true, "#FF0000FF", "#0000FF80")]   // and the placement's own green to blue
+    public void The_property_block_colours_each_placement_of_the_instanced_draw(string? hueName, bool tint, string first, string second)
+    {
+        var task = DrawInstancedTool.AddTask("Paint", Mesh.Cube, new Material { Color = Color.Red },
+            hueName == null ? null : new[] { hueName }, tint ? new[] { "_Color" } : null);
+        var a = task.Add();
+        var b = task.Add();
+        if (tint)
+        {
+            task.SetMatPB_Vec4(a, "_Color", new Vector4(1, 0, 0, 1));
+            task.SetMatPB_Vec4(b, "_Color", new Vector4(0, 1, 0, 0.5f));
+        }
+        if (hueName != null) task.SetMatPB_Float(b, hueName, 1 / 3f);
+
+        engine.Step(1 / 60.0, renderer);
+        Assert.Equal(new[] { first, second }, Assert.Single(renderer.Instanced).Colors.Select(Hex));
+
+        // the colours move with their placements when one leaves
+        task.Remove(a);
+        renderer.Reset();
+        engine.Step(1 / 60.0, renderer);
+        Assert.Equal(new[] { second }, Assert.Single(renderer.Instanced).Colors.Select(Hex));
+    }
+
+    [Fact]
+    public void A_task_whose_block_holds_no_colour_draws_every_placement_in_the_materials_colour()
+    {
+        var material = new Material { Color = Color.Red };
+        material.SetFloat("_Hue", 1 / 3f);
+        var task = DrawInstancedTool.AddTask("Plain", Mesh.Cube, material, new[] { "_Glow" }, new[] { "_Color" });
+        task.Add();
+        task.SetMatPB_Float(0, "_Glow", 1f);
+        engine.Step(1 / 60.0, renderer);
+        var call = Assert.Single(renderer.Instanced);
+        Assert.Empty(call.Colors);
+        Assert.Equal("#00FF00FF", Hex(call.Color));
+    }
+
+    private static string Hex(Color c)
+    {
+        static int B(float v) => (int)MathF.Round(v * 255f);
+        return $"#{B(c.R):X2}{B(c.G):X2}{B(c.B):X2}{B(c.A):X2}";
     }
 
     [Fact]

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Halvetor.Engine;
-using Halvetor.Quendry;
 using Halvetor.Framework;
+using Halvetor.Quendry;
 
 namespace Halvetor.Tests.Framework;
 

@@ -1,8 +1,8 @@
-using Halvetor.Engine;
-using Halvetor.Tests.Garage.Boosts;
 using Halvetor.Data;
+using Halvetor.Engine;
 using Halvetor.Framework;
 using Halvetor.Garage;
+using Halvetor.Tests.Ads;
 
 namespace Halvetor.Tests.Garage.AutoMerge;
 
@@ -11,10 +11,10 @@ public sealed class AUTOMergePanelTests
 {
     private const string Add = "MainCanvas/AUTOMergePanel/Window/BtnAddTime";
 
-    private static AUTOMergePanel Open(BoostWorld g)
+    private static AUTOMergePanel Open(GarageWorld g)
     {
         g.Tap("MainCanvas/MainPanel/BtnAUTOMerge", 1);
-        var panel = g.Panel<AUTOMergePanel>(g.Manager.AUTOMergePanel);
+        var panel = g.Panel<AUTOMergePanel>();
         Assert.True(panel.Owner.ActiveInHierarchy);
         return panel;
     }
@@ -22,7 +22,7 @@ public sealed class AUTOMergePanelTests
     [Fact]
     public void Three_presses_add_the_three_packs_then_the_button_gives_way_to_the_top_level()
     {
-        using var g = new BoostWorld();
+        using var g = new GarageWorld();
         g.Manager.CreateNewPlane(3, g.Board.GetEmptyPlace(), null, false, null);
         g.World.StepFrames(1);
         var panel = Open(g);
@@ -70,7 +70,7 @@ public sealed class AUTOMergePanelTests
     [InlineData(0, 0)]
     public void Bonus_coins_come_with_the_time_until_the_daily_cap(int cap, int paidGrants)
     {
-        using var g = new BoostWorld();
+        using var g = new GarageWorld();
         StaticDatas.BindAUTOMergeVideoGetCoinOnDayMaxTimes = cap;
         g.Manager.CreateNewPlane(3, g.Board.GetEmptyPlace(), null, false, null);
         g.World.StepSeconds(2);
@@ -101,9 +101,9 @@ public sealed class AUTOMergePanelTests
     [Fact]
     public void A_skipped_video_adds_nothing_but_the_tutorial_counts_the_press()
     {
-        using var g = new BoostWorld();
+        using var g = new GarageWorld();
         Open(g);
-        g.Videos.NextPays = false;
+        g.Ads.ScriptRewardedShows(ShowScript.ClosedEarly);
         g.Tap(Add);
         Assert.Equal(0f, UserData.RemainAUTOMergeDuration);
         Assert.Equal(0, UserData.AUTOMergeLevel);
@@ -113,7 +113,7 @@ public sealed class AUTOMergePanelTests
     [Fact]
     public void Bonus_coins_still_waiting_when_the_game_quits_are_paid_and_saved_once()
     {
-        using var g = new BoostWorld();
+        using var g = new GarageWorld();
         g.Manager.CreateNewPlane(3, g.Board.GetEmptyPlace(), null, false, null);
         g.World.StepSeconds(2);
         Open(g);

@@ -1,5 +1,4 @@
 using Halvetor.Engine;
-using Xunit;
 using Halvetor.Framework;
 using Halvetor.Garage;
 

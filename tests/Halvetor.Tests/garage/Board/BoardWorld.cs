@@ -1,11 +1,11 @@
 using System.Numerics;
+using Halvetor.Data;
 using Halvetor.Engine;
 using Halvetor.Engine.Ui;
-using Halvetor.Data;
 using Halvetor.Framework;
 using Halvetor.Garage;
-using Plane = Halvetor.Garage.Plane;
 using Halvetor.Panels;
+using Plane = Halvetor.Garage.Plane;
 
 namespace Halvetor.Tests.Garage.Board;
 
@@ -13,25 +13,22 @@ namespace Halvetor.Tests.Garage.Board;
 /// A garage board on its own in a headless world: the shipped tables, a fresh saved state (no tutorial
 /// steps) shaped by the test, the board built and initialised, and a stand-in garage manager whose
 /// flags, recycle bin and showcase the test sets. Cars are dragged and tapped through the board's canvas.
+/// The wall clock is the real one.
 /// </summary>
-public sealed class BoardWorld : IDisposable
+public sealed class BoardWorld : GarageWorld
 {
     public const string SceneName = "Board";
 
-    public TestWorld World { get; }
-    public ParkingManager Board { get; private set; } = null!;
+    private ParkingManager board = null!;
+
+    public override ParkingManager Board => board;
     public FakeGarage Garage { get; } = new();
 
-    private BoardWorld(Action? arrange, bool withGarage)
+    private readonly bool withGarage;
+
+    private BoardWorld(Action? arrange, bool withGarage) : base(SceneName, fixedClock: false)
     {
-        World = TestWorld.Start(engine => engine.RegisterScene(SceneName, e =>
-        {
-            Board = GarageBoard.Build(e);
-            // a new garage scene starts with no merge under way
-            Garage.IsMerging = false;
-            if (withGarage) Garage.Board = Board;
-            Board.Init();
-        }));
+        this.withGarage = withGarage;
         Analytics.ResetForTests();
         QuestsManager.ResetForTests();
         GuideManager.ResetForTests();
@@ -47,6 +44,15 @@ public sealed class BoardWorld : IDisposable
         }
         World.LoadScene(SceneName);
         World.StepFrames(1);
+    }
+
+    protected override void BuildScene(GameEngine engine)
+    {
+        board = GarageBoard.Build(engine);
+        // a new garage scene starts with no merge under way
+        Garage.IsMerging = false;
+        if (withGarage) Garage.Board = board;
+        board.Init();
     }
 
     /// <summary>
@@ -66,8 +72,6 @@ public sealed class BoardWorld : IDisposable
 
     /// <summary>The board of a brand-new player.</summary>
     public static BoardWorld StartFresh() => new(null, true);
-
-    public GameEngine Engine => World.Engine;
 
     public ParkingPlace Place(int id) => Board.places.Single(p => p.Info.Id == id);
 
@@ -103,7 +107,6 @@ public sealed class BoardWorld : IDisposable
     public static void Guide(GuideSpecialAction action = GuideSpecialAction.None) =>
         GuideManager.Instance.TriggerGuide(new GuideInfo { Id = 1, StaticData = new GuideStaticData { Id = 1, SpecialAction = action } });
 
-    public void Dispose() => World.Dispose();
 }
 
 /// <summary>A stand-in garage manager: flags to set, a recycle bin and a showcase placed in the world.</summary>

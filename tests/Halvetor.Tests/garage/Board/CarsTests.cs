@@ -1,7 +1,6 @@
 using System.Numerics;
-using Halvetor.Engine.Ui;
-using Xunit;
 using Halvetor.Data;
+using Halvetor.Engine.Ui;
 using Halvetor.Framework;
 using Halvetor.Garage;
 using Plane = Halvetor.Garage.Plane;

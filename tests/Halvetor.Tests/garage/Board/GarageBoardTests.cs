@@ -1,6 +1,4 @@
 using System.Numerics;
-using Halvetor.Tests.Garage.Screens;
-using Xunit;
 using Halvetor.Data;
 using Halvetor.Garage;
 

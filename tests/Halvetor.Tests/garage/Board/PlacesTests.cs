@@ -1,4 +1,3 @@
-using Xunit;
 using Halvetor.Data;
 using Halvetor.Framework;
 using Halvetor.Garage;

@@ -1,9 +1,8 @@
-using Halvetor.Engine;
-using Halvetor.Engine.Rendering;
-using Halvetor.Tests.Garage.Boosts;
 using Game.Strandel;
 using Halvetor.Content;
 using Halvetor.Data;
+using Halvetor.Engine;
+using Halvetor.Engine.Rendering;
 using Halvetor.Framework;
 using Halvetor.Garage;
 
@@ -12,14 +11,14 @@ namespace Halvetor.Tests.Garage.Showcase;
 [Collection("Game")]
 public sealed class ShowcaseTests
 {
-    private static CarModelController Showcase(BoostWorld g) => g.Panel<CarModelController>(g.Manager.CarModelController);
+    private static CarModelController Showcase(GarageWorld g) => GarageWorld.Component<CarModelController>(g.Manager.CarModelController);
 
     private static string IdOf(int level) => StaticDatas.PlaneStaticDataDicByLevel[level].Id!;
 
     [Fact]
     public void The_garage_starts_with_the_shown_car_and_the_board_changes_it()
     {
-        using var g = new BoostWorld();
+        using var g = new GarageWorld();
         var showcase = Showcase(g);
         Assert.Equal(UserData.ShowingCarLevel, showcase.data!.Level);
         var first = showcase.carGo!;
@@ -40,7 +39,7 @@ public sealed class ShowcaseTests
     [InlineData(false, false, false)]
     public void A_super_car_comes_alive_only_when_owned_or_tried_and_other_cars_get_a_black_rim(bool owned, bool tried, bool alive)
     {
-        using var g = new BoostWorld();
+        using var g = new GarageWorld();
         var showcase = Showcase(g);
         // a rim on the stand under the showcase, as a shader with one would have
         var stand = showcase.Owner.Find("Stand")!.GetComponent<MeshRenderer>()!;
@@ -62,7 +61,7 @@ public sealed class ShowcaseTests
     [Fact]
     public void Getting_the_shown_super_car_brings_it_alive_at_once()
     {
-        using var g = new BoostWorld();
+        using var g = new GarageWorld();
         var showcase = Showcase(g);
         showcase.UpdateCarModel(IdOf(20));
         Assert.False(showcase.carGo!.GetComponent<ModelAnimation>()!.Enabled);
@@ -79,7 +78,7 @@ public sealed class ShowcaseTests
     [InlineData(12, 0.1f)]
     public void The_drone_level_shows_as_a_hue_that_starts_again_every_ten_levels(int level, float hue)
     {
-        using var g = new BoostWorld();
+        using var g = new GarageWorld();
         var showcase = Showcase(g);
         UserData.UnlockDrone("Drone_02");
         UserData.DroneLevelDic["Drone_02"] = level;
@@ -93,7 +92,7 @@ public sealed class ShowcaseTests
     [Fact]
     public void A_drone_not_owned_leaves_the_old_model_and_a_trial_drone_shows_at_its_top_level()
     {
-        using var g = new BoostWorld();
+        using var g = new GarageWorld();
         var showcase = Showcase(g);
         UserData.UnlockDrone("Drone_01");
         showcase.UpdateDroneModel("Drone_01");
@@ -119,7 +118,7 @@ public sealed class ShowcaseTests
     [InlineData(8, true, true)]
     public void In_the_library_a_car_above_the_unlocked_level_is_a_black_silhouette_unless_it_is_tried(int level, bool tried, bool lit)
     {
-        using var g = new BoostWorld();
+        using var g = new GarageWorld();
         UserData.UnlockedPlaneLevel = 5;
         GameDataManager.IsTrialingCar = tried;
         GameDataManager.TrialingCarLevel = level;

@@ -1,24 +1,23 @@
 using System.Numerics;
-using Halvetor.Engine;
-using Halvetor.Tests.Garage.Boosts;
 using Halvetor.Data;
 using Halvetor.Framework;
 using Halvetor.Garage;
+using Halvetor.Tests.Ads;
 
 namespace Halvetor.Tests.Garage.Ufo;
 
 [Collection("Game")]
 public sealed class UfoFlightTests
 {
-    private static GroupUFO Group(BoostWorld g) => g.World.Find("MainCanvas/GroupUFO/UFOs").GetComponent<GroupUFO>()!;
+    private static GroupUFO Group(GarageWorld g) => g.World.Find("MainCanvas/GroupUFO/UFOs").GetComponent<GroupUFO>()!;
 
-    private static int FlyingUFOs(BoostWorld g) =>
+    private static int FlyingUFOs(GarageWorld g) =>
         g.World.Find("MainCanvas/GroupUFO/UFOs").Transform.Children.Count(c => c.Owner.IsAlive && !c.Owner.IsDestroyPending);
 
     [Fact]
     public void A_UFO_comes_a_minute_of_game_time_after_the_start_and_a_suspension_holds_it_back()
     {
-        using var g = new BoostWorld();
+        using var g = new GarageWorld();
         var group = Group(g);
         g.World.StepSeconds(30);
         GameLauncher.Instance!.GamePause();
@@ -36,7 +35,7 @@ public sealed class UfoFlightTests
     [Fact]
     public void An_untouched_UFO_flies_there_and_back_twice_mirrored_on_the_way_back_and_goes_after_24_seconds()
     {
-        using var g = new BoostWorld();
+        using var g = new GarageWorld();
         var group = Group(g);
         var path = UFORunPathManager.Instance!;
         var first = path.Points[0].Position;
@@ -76,7 +75,7 @@ public sealed class UfoFlightTests
     [InlineData(30f)]
     public void Whatever_the_interval_there_is_never_more_than_one_UFO_and_none_is_left_parked(float interval)
     {
-        using var g = new BoostWorld();
+        using var g = new GarageWorld();
         StaticDatas.UFOSpawnInterval = interval;
         var path = UFORunPathManager.Instance!;
         var most = 0;
@@ -96,7 +95,7 @@ public sealed class UfoFlightTests
     [Fact]
     public void A_tap_opens_the_reward_outside_the_stack_and_takes_the_UFO_away()
     {
-        using var g = new BoostWorld();
+        using var g = new GarageWorld();
         var group = Group(g);
         group.SpawnUFO();
         g.World.StepFrames(1);
@@ -106,7 +105,7 @@ public sealed class UfoFlightTests
         group.OnClickUFO();
         g.World.StepFrames(1);
 
-        var bonus = g.Panel<UFOBonusPanel>(g.Manager.UFOBonusPanel);
+        var bonus = g.Panel<UFOBonusPanel>();
         Assert.True(bonus.Owner.ActiveInHierarchy);
         Assert.Empty(g.Manager.ActivePanelList);
         Assert.False(ufo.IsAlive);
@@ -119,9 +118,9 @@ public sealed class UFOBonusTests
 {
     private const string Get = "MainCanvas/UFOBonusPanel/Window/BtnGet";
 
-    private static UFOBonusPanel Open(BoostWorld g, UFOType type)
+    private static UFOBonusPanel Open(GarageWorld g, UFOType type)
     {
-        var bonus = g.Panel<UFOBonusPanel>(g.Manager.UFOBonusPanel);
+        var bonus = g.Panel<UFOBonusPanel>();
         g.Manager.OnPanelOpen(bonus.Owner, false);
         bonus.Init(type);
         g.World.StepFrames(1);
@@ -131,7 +130,7 @@ public sealed class UFOBonusTests
     [Fact]
     public void Golden_boxes_are_added_at_once_without_flying_icons()
     {
-        using var g = new BoostWorld();
+        using var g = new GarageWorld();
         var flights = 0;
         GarageEvents.SpawnUIDiamonds.AddListener(_ => flights++);
         var bonus = Open(g, UFOType.GoldenBox);
@@ -154,7 +153,7 @@ public sealed class UFOBonusTests
     [InlineData(UFOType.Diamond)]
     public void Coins_and_diamonds_are_paid_a_moment_after_the_video_while_icons_fly(UFOType type)
     {
-        using var g = new BoostWorld();
+        using var g = new GarageWorld();
         g.Manager.CreateNewPlane(3, g.Board.GetEmptyPlace(), null, false, null);
         g.World.StepSeconds(2);
         var flights = new List<DiamondSpawnerType>();
@@ -195,7 +194,7 @@ public sealed class UFOBonusTests
     [Fact]
     public void With_no_car_on_the_board_the_coin_reward_is_nothing()
     {
-        using var g = new BoostWorld();
+        using var g = new GarageWorld();
         foreach (var place in g.Board.places)
             if (place.PlaneInstance is { IsAlive: true } car) g.Engine.DestroyImmediate(car.Owner);
         g.World.StepFrames(1);
@@ -209,10 +208,10 @@ public sealed class UFOBonusTests
     [Fact]
     public void A_skipped_video_pays_nothing_and_leaves_the_reward_open()
     {
-        using var g = new BoostWorld();
+        using var g = new GarageWorld();
         var bonus = Open(g, UFOType.Diamond);
         var diamonds = UserData.CurrentDiamond;
-        g.Videos.NextPays = false;
+        g.Ads.ScriptRewardedShows(ShowScript.ClosedEarly);
         g.World.Tap(Get);
         g.World.StepSeconds(2);
         Assert.Equal(diamonds, UserData.CurrentDiamond);

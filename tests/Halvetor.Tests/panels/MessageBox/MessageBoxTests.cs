@@ -1,9 +1,8 @@
-using Halvetor.Engine.Rendering;
-using Halvetor.Engine.Ui;
-using Halvetor.Tests.Garage.Screens;
 using Halvetor.Data;
+using Halvetor.Engine.Rendering;
 using Halvetor.Framework;
 using Halvetor.Panels;
+using Halvetor.Tests.Garage;
 
 namespace Halvetor.Tests.Panels.MessageBox;
 
