@@ -1,13 +1,7 @@
-<<<<<<< HEAD
 using System.Numerics;
 using Halvetor.Engine;
 using Halvetor.Engine.Ui;
 using Halvetor.Fight;
-=======
-using Halvetor.Data;
-using Halvetor.Engine;
-using Halvetor.Engine.Rendering;
->>>>>>> main
 using Halvetor.Framework;
 using Halvetor.Quendry;
 
