@@ -39,7 +39,7 @@ public sealed class FightArena
         var cameraObj = new SceneObject(engine, "Main Camera") { Tag = "MainCamera" };
         cameraObj.Transform.LocalPosition = CameraPosition;
         cameraObj.Transform.LocalRotation = MathX.LookRotation(CameraLookAt - CameraPosition, Vector3.UnitY);
-        Camera = cameraObj.AddComponent(new Camera { FieldOfView = CameraFieldOfView, Far = 900f, ClearColor = new Color(0.55f, 0.72f, 0.9f) });
+        Camera = cameraObj.AddComponent(new Camera { MirrorX = true, FieldOfView = CameraFieldOfView, Far = 900f, ClearColor = new Color(0.55f, 0.72f, 0.9f) });
 
         var lightObj = new SceneObject(engine, "Directional Light");
         lightObj.Transform.LocalRotation = MathX.LookRotation(new Vector3(-0.4f, -1f, 0.5f), Vector3.UnitY);
@@ -99,7 +99,7 @@ public sealed class FightArena
 
     private Transform Bound(SceneObject holder, string name, Vector3 centre, Vector3 size)
     {
-        var bound = new SceneObject(engine, name, holder) { Tag = "Boundary" };
+        var bound = new SceneObject(engine, name, holder) { Tag = "Boundary", Layer = FightLayers.Boundary };
         bound.Transform.LocalPosition = centre;
         bound.AddComponent(new BoxCollider { Size = size });
         return bound.Transform;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Halvetor.Content;
+using Halvetor.Data;
 using Halvetor.Engine;
 using Halvetor.Framework;
 using Game.Strandel;
@@ -24,7 +25,7 @@ public static class FightTemplates
     public const int TileLooks = 3;
 
     /// <summary>The player's car is this big against the garage's models.</summary>
-    public const float CarModelScale = 3f;
+    public const float CarModelScale = 4f;
 
     /// <summary>
     /// The garage's models point their nose along +y with +z up; the fight drives along +z with +y up.
@@ -45,10 +46,40 @@ public static class FightTemplates
         engine.RegisterTemplate(GoalPath, BuildGoal);
         engine.RegisterTemplate(PlayerControllerPath, BuildRig);
         engine.RegisterTemplate(PlayerPlanePath, BuildCar);
-        foreach (var path in Texts.FightPreloadPaths)
+        foreach (var path in PreloadedPaths()) PlaceHold(engine, path);
+    }
+
+    // the resources every fight preloads: the fixed list and the effects named by the car, drone and crazy tables
+    private static IEnumerable<string> PreloadedPaths()
+    {
+        foreach (var path in Texts.FightPreloadPaths) yield return path;
+        foreach (var car in StaticDatas.PlaneStaticDatas ?? new List<PlaneStaticData>())
         {
-            if (!engine.HasTemplate(path)) engine.RegisterTemplate(path, e => new SceneObject(e, Quendry.Template.NameOf(path)));
+            yield return car.FireMuzzleEffectPath ?? "";
+            yield return car.FireBulletEffectPath ?? "";
+            yield return car.FireHitEffectPath ?? "";
         }
+        foreach (var drone in StaticDatas.DroneStaticDataDic.Values)
+        {
+            yield return Prefixed(Texts.EffectDroneBulletRootPath, drone.FireMuzzlePath);
+            yield return Prefixed(Texts.EffectDroneBulletRootPath, drone.BulletPath);
+            yield return Prefixed(Texts.EffectDroneBulletRootPath, drone.HitPath);
+        }
+        foreach (var crazy in StaticDatas.CrazyStaticDataDic.Values)
+        {
+            yield return Prefixed(Texts.EffectCrazyBulletRootPath, crazy.FireMuzzlePath);
+            yield return Prefixed(Texts.EffectCrazyBulletRootPath, crazy.BulletPath);
+            yield return Prefixed(Texts.EffectCrazyBulletRootPath, crazy.HitPath);
+        }
+    }
+
+    private static string Prefixed(string prefix, string? path) => string.IsNullOrEmpty(path) ? "" : prefix + path;
+
+    // an empty stand-in for a resource whose object is not made yet, so the preload finds something
+    private static void PlaceHold(GameEngine engine, string path)
+    {
+        if (path.Length == 0 || engine.HasTemplate(path)) return;
+        engine.RegisterTemplate(path, e => new SceneObject(e, Quendry.Template.NameOf(path)));
     }
 
     private static SceneObject BuildGoal(GameEngine engine)
@@ -68,7 +99,7 @@ public static class FightTemplates
 
     private static SceneObject BuildCar(GameEngine engine)
     {
-        var root = new SceneObject(engine, "PlayerPlane") { Tag = Texts.TagPlayer, Layer = GameHelper.NameToLayer("Player") };
+        var root = new SceneObject(engine, "PlayerPlane") { Tag = Texts.TagPlayer, Layer = FightLayers.Player };
         var normal = new SceneObject(engine, "NormalModel", root);
         var crazy = new SceneObject(engine, "CrazyModel", root);
         crazy.SetActive(false);

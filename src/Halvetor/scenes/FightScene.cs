@@ -21,6 +21,7 @@ public static class FightScene
     private static void Build(GameEngine engine)
     {
         FightTemplates.Register(engine);
+        FightLayers.Configure(engine.Physics);
         var arena = new FightArena(engine);
 
         new SceneObject(engine, "FightController").AddComponent(new FightController
