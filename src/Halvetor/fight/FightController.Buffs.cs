@@ -20,11 +20,23 @@ public partial class FightController
 
     public bool IsMagnetism;
 
+    /// <summary>Hits do not hurt the car while it lasts (from a roadblock or a missile that did not kill).</summary>
+    public bool IsHurtProtect;
+    public float HurtProtectStartTime;
+
+    /// <summary>The car fires the attack-up fan; the pickups that start it come later.</summary>
+    public bool IsAttackUp;
+    /// <summary>No guided missiles are chosen for spawn rounds.</summary>
+    public bool IsEnemyDisarm;
+    /// <summary>Chosen roadblock rows become coin rows.</summary>
+    public bool IsRemoveRoadblock;
+
     private readonly EventSubscriptions buffSubscriptions = new();
 
     private void AddBuffListeners()
     {
         buffSubscriptions.Add(GameEvents.OnEnterSprint, OnEnterSprint);
+        buffSubscriptions.Add(GameEvents.OnEnterHurtProtect, OnEnterHurtProtect);
     }
 
     private void RemoveBuffListeners() => buffSubscriptions.RemoveAll();
@@ -42,6 +54,21 @@ public partial class FightController
         GameEvents.OnExitSprint.Raise();
     }
 
+    private void OnEnterHurtProtect()
+    {
+        IsHurtProtect = true;
+        HurtProtectStartTime = Time.GameTime;
+    }
+
+    private void OnExitHurtProtect()
+    {
+        IsHurtProtect = false;
+        GameEvents.OnExitHurtProtect.Raise();
+    }
+
+    /// <summary>Adds to the crazy charge (kills and removals); crazy mode itself comes with the buffs.</summary>
+    public void AddCrazyValue(int value) => CurrentCrazyValue += value;
+
     private void UpdateCrazy()
     {
     }
@@ -49,12 +76,14 @@ public partial class FightController
     private void UpdateBuffs()
     {
         if (IsSprint && Time.GameTime - SprintStartTime >= StaticDatas.DefaultSprintDuration) OnExitSprint();
+        if (IsHurtProtect && Time.GameTime - HurtProtectStartTime >= StaticDatas.HurtProtectDuration) OnExitHurtProtect();
     }
 
     /// <summary>Ends every running buff.</summary>
     public void ExitAllBuff()
     {
         if (IsSprint) OnExitSprint();
+        if (IsHurtProtect) OnExitHurtProtect();
     }
 
     /// <summary>Clears the road's hazards and every non-boss enemy.</summary>
@@ -64,6 +93,11 @@ public partial class FightController
         {
             if (i >= OthersParent.ChildCount) continue;
             OthersParent.GetChild(i).Owner.GetComponent<RoadblockController>()?.ObjectsForceDead();
+        }
+        for (var i = EnemyParent.ChildCount - 1; i >= 0; i--)
+        {
+            if (i >= EnemyParent.ChildCount) continue;
+            if (EnemyParent.GetChild(i).Owner.GetComponent<EnemyController>() is { IsDead: false } enemy && !enemy.IsBoss) enemy.OnDead();
         }
     }
 }

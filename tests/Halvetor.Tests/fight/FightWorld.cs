@@ -31,10 +31,31 @@ public sealed class FightWorld : IDisposable
     public PlayerController Rig => Fight.PlayerController ?? throw new InvalidOperationException("No rig.");
     public BGScroller Road => BGScroller.Instance ?? throw new InvalidOperationException("No road.");
 
-    /// <summary>Holds a finger down on the touch area (the fight runs at full speed once the easing is up).</summary>
-    public void FingerDown() => Rig.OnFireDown();
+    /// <summary>Holds a finger down on the touch area: the car fires, and the fight runs at full speed once the easing is up.</summary>
+    public void FingerDown()
+    {
+        Rig.OnFireDown();
+        Engine.Input.SetPointer(Engine.ScreenSize / 2, true);
+    }
 
-    public void FingerUp() => Rig.OnFireUp();
+    public void FingerUp()
+    {
+        Rig.OnFireUp();
+        Engine.Input.SetPointer(Engine.ScreenSize / 2, false);
+    }
+
+    /// <summary>The player's car (the first on the rig).</summary>
+    public PlayerPlane Car => Rig.planes[0];
+
+    /// <summary>The enemies on the road now.</summary>
+    public List<EnemyController> Enemies()
+    {
+        var list = new List<EnemyController>();
+        var parent = Fight.EnemyParent;
+        for (var i = 0; i < parent.ChildCount; i++)
+            if (parent.GetChild(i).Owner.GetComponent<EnemyController>() is { } e) list.Add(e);
+        return list;
+    }
 
     public void Dispose() => World.Dispose();
 }
