@@ -44,6 +44,17 @@ public sealed class FightWorld : IDisposable
         Engine.Input.SetPointer(Engine.ScreenSize / 2, false);
     }
 
+    /// <summary>No spawn decisions from now on, and the game at full speed without a finger: a stage for one scene.</summary>
+    public void Quiet()
+    {
+        Fight.lastSpawnTime = 1e9f;
+        Time.Scale = 1f;
+    }
+
+    /// <summary>An enemy of the record put on the road at a point, as the spawner puts it.</summary>
+    public EnemyController Spawn(string enemyId, System.Numerics.Vector3 at) =>
+        Fight.SpawnByType(StaticDatas.EnemyStaticDataDic[enemyId], at, false)!.Owner.GetComponent<EnemyController>()!;
+
     /// <summary>The player's car (the first on the rig).</summary>
     public PlayerPlane Car => Rig.planes[0];
 
