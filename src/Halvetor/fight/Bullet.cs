@@ -32,14 +32,14 @@ public sealed class Bullet : Behaviour, IDrawInstancedBullet
 
     public List<MeshRenderer> renderers { get; } = new(2);
     public List<uint> meshIds { get; } = new(2);
+    public List<DrawInstancedTask> tasks { get; } = new(2);
 
     private bool moverLooked;
 
     public void Init(double attack, string? bulletPath, bool frozen, bool dontDestroy, string? hitPath, float hurtInterval,
         GroupMoverController? groupMoverController, bool dead)
     {
-        renderers.Clear();
-        meshIds.Clear();
+        DrawInstancedTool.RemoveBullet(this);
         initTime = Time.GameTime;
         isDead = false;
         currentAttack = attack;
@@ -70,11 +70,7 @@ public sealed class Bullet : Behaviour, IDrawInstancedBullet
             End();
             return;
         }
-        for (var i = 0; i < renderers.Count; i++)
-        {
-            var task = DrawInstancedTool.GetTask(renderers[i].Owner.Name);
-            task?.SetPos(meshIds[i], renderers[i].Transform.Position);
-        }
+        DrawInstancedTool.MoveBullet(this);
     }
 
     private void End()
@@ -120,10 +116,7 @@ public sealed class Bullet : Behaviour, IDrawInstancedBullet
 
     public override void OnMessage(string message, object? argument)
     {
-        if (message != SpawnPool.OnDespawnedMessage) return;
-        for (var i = 0; i < renderers.Count; i++) DrawInstancedTool.GetTask(renderers[i].Owner.Name)?.Remove(meshIds[i]);
-        renderers.Clear();
-        meshIds.Clear();
+        if (message == SpawnPool.OnDespawnedMessage) DrawInstancedTool.RemoveBullet(this);
     }
 
     /// <summary>The hit effect where the ray along the bullet meets the enemy, riding on the enemy.</summary>
