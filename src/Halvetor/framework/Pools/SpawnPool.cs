@@ -135,10 +135,17 @@ public sealed class SpawnPool : Behaviour
         Log.Error($"SpawnPool {poolName}: {instance.Owner.Name} not found in SpawnPool");
     }
 
-    /// <summary>Moves an instance under a parent (keeping its world pose), then hands it back at once.</summary>
+    /// <summary>
+    /// Moves an instance under a parent (keeping its world pose), then hands it back at once. A parent
+    /// that is a <see cref="DespawnHolder"/> puts it in one of its groups.
+    /// </summary>
     public void Despawn(Transform instance, Transform parent)
     {
-        if (parent.Owner.IsAlive) instance.SetParent(parent, keepWorld: true);
+        if (parent.Owner.IsAlive)
+        {
+            var target = parent.Owner.GetComponent<DespawnHolder>() is { } holder ? holder.Slot() : parent;
+            instance.SetParent(target, keepWorld: true);
+        }
         Despawn(instance);
     }
 
