@@ -11,8 +11,8 @@ using Halvetor.Scenes;
 namespace Halvetor.Bench;
 
 /// <summary>
-/// The fight at its peak load, kept there: a numbered fight (level 200, so enemies have their capped
-/// hit points and live until they ram the car or leave behind) with the finger down, the car firing a
+/// The fight at its peak load, kept there: an endless run (so no win ends it, and the enemies' hit points
+/// soon outgrow the bullets: they live until they ram the car or leave behind) with the finger down, the car firing a
 /// 12-bullet fan as often as it takes to keep 1,000 player projectiles in the air, 60 enemy cars on the
 /// road, and stand-ins for what is not built yet: 150 enemy projectiles and 300 pickups, pooled objects
 /// with a mover and a trigger on their layers. Hit sparks and explosions are topped up to 300 effects
@@ -40,7 +40,9 @@ public sealed class FightPeak
         GameDataManager.LoadStaticDatas();
         UserData.LoadUserData();
         UserData.GuideInfoDic = new();
-        UserData.CurrentFightLevel = 200;
+        UserData.CurrentFightLevel = 30;
+        // the endless run: no win ends the peak, and enemies' hit points outgrow the car's bullets
+        GameDataManager.IsInfinityFighting = true;
         GameRandom.Seed(1);
         engine.RegisterTemplate(EnemyShotPath, e => Stand(e, "EnemyShot", FightLayers.EnemyShot, ShotMesh, new Color(1f, 0.3f, 0.2f), new Mover { SpeedY = -100f, UseMoveFactor = true }));
         engine.RegisterTemplate(PickupPath, e => Stand(e, "Pickup", FightLayers.Pickup, PickupMesh, new Color(1f, 0.85f, 0.2f), new Mover { UseBGScrollSpeed = true }));
@@ -93,6 +95,8 @@ public sealed class FightPeak
                 pickup = new Template(PickupPath);
             }
             car.currentHp = car.maxHp = 1e12;
+            // late in a long fight: the road at its top speed
+            fight.TimeSpeedFactor = StaticDatas.MaxTimeSpeedFactor;
 
             var live = Live(bullet);
             while (live < PlayerShots)

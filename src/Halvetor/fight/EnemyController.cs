@@ -144,7 +144,9 @@ public sealed class EnemyController : Behaviour
         weapon.LocalScale = Vector3.One;
         enemyWeaponTr = weapon;
         // the weapon's firing comes with the enemy weapons; here it rides on the car
-        ShotPos = weapon.Find("ShotPos");
+        ShotPos = null;
+        for (var i = 0; i < weapon.ChildCount; i++)
+            if (weapon.GetChild(i).Owner.Name == "ShotPos") ShotPos = weapon.GetChild(i);
     }
 
     private static Template WeaponTemplate(string id)
