@@ -16,5 +16,8 @@ public static class GaragePanels
         .Add(AUTOMergePanel.Build)
         .Add(FreeUpPanel.Build)
         .Add(UFOBonusPanel.Build)
+        .Add(CarLibraryPanel.Build)
+        .Add(SuperCarPanel.Build)
+        .Add(GetSuperCarPanel.Build)
         .Add(MessageBoxPanel.Build);
 }

@@ -12,6 +12,10 @@ public static class ShowcaseRules
     public const string MainColor = "_Color";
     public const string Hue = "_Hue";
 
+    /// <summary>A model standing on z = 0 with its nose along +y, turned to be seen in a panel from above its front.</summary>
+    public static readonly Quaternion FrontView =
+        Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 3f) * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI * 7f / 6f);
+
     /// <summary>A super car of this level is owned, or the running car trial is of this level.</summary>
     public static bool IsAlive(int level) =>
         UserData.OwnedSuperCarLevels.Contains(level) || (GameDataManager.IsTrialingCar && GameDataManager.TrialingCarLevel == level);
