@@ -326,8 +326,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
         Rlgl.Ortho(0, viewport.Width, 0, viewport.Height, -UiDepth, UiDepth);
+        // (a push in model-view mode would move rlgl onto its vertex transform: only load it)
         Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
         Rlgl.EnableDepthTest();
         var lightColor = new Vector3(light.Light.R, light.Light.G, light.Light.B);
@@ -344,8 +344,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.PopMatrix();
         Rlgl.Viewport(0, 0, GetRenderWidth(), GetRenderHeight());
+        // back to the 2D pass's camera; the clip's scissor still holds
+        BeginMode2D(new Camera2D(new Vector2(viewport.X, viewport.Y), Vector2.Zero, 0f, 1f));
     }
 
     public void End2D()

@@ -20,7 +20,7 @@ public sealed partial class CarLibraryPanel
     {
         KnownGlyphs.AddRange(CarLibraryLabels.All);
         var panel = Fill(canvas, "CarLibraryPanel", active: false);
-        Image(panel, null, new Color(0.08f, 0.1f, 0.16f, 0.94f));
+        Image(panel, null, new Color(0.08f, 0.1f, 0.16f));
         var library = new CarLibraryPanel();
         Label(panel, "TextTitle", CarLibraryLabels.Title, 72, Color.White, new Vector2(0.5f, 1f), new Vector2(600, 110), new Vector2(0, -170));
 

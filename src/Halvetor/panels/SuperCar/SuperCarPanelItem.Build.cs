@@ -30,7 +30,7 @@ public sealed partial class SuperCarPanelItem
 
         var model = new SceneObject(engine, "CarModelParent", row, rect: false);
         model.Transform.LocalPosition = new Vector3(-10, -25, 0);
-        model.Transform.LocalScale = new Vector3(115);
+        model.Transform.LocalScale = new Vector3(165);
         model.Transform.LocalRotation = ShowcaseRules.FrontView;
         item.CarModelParent = model.Transform;
 
