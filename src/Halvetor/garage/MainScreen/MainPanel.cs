@@ -321,8 +321,9 @@ public sealed partial class MainPanel : Behaviour
             id = UserData.CurrentDroneId;
             level = UserData.GetDroneLevel(id);
         }
-        // no drone chosen yet: the button shows none
-        ImgCurrentDrone.Sprite = string.IsNullOrEmpty(id) ? null : Resources.Load<Sprite>(Texts.DroneSpritePath + id);
+        // no drone chosen yet: the button shows the first drone, the one the player gets
+        if (string.IsNullOrEmpty(id)) id = StaticDatas.DefaultDroneId;
+        ImgCurrentDrone.Sprite = Resources.Load<Sprite>(Texts.DroneSpritePath + id);
         ImgCurrentDrone.Color = HueTint((level - 1) % 10 / 10f);
     }
 

@@ -1,4 +1,5 @@
 using Halvetor.Data;
+using Halvetor.Engine;
 using Halvetor.Framework;
 using Halvetor.Garage;
 
@@ -35,6 +36,29 @@ public class MainPanelTests
         // the next car of that model costs more, and the button says so
         Assert.True(main.cacheLastCreatePlanePrice > price);
         Assert.Equal(MathUtils.GetSpecialUnitNumber(main.cacheLastCreatePlanePrice), main.TextCreatePrice!.Value);
+    }
+
+    [Fact]
+    public void The_drone_and_crazy_buttons_show_a_picture_and_their_locks_leave_the_captions_readable()
+    {
+        using var g = new GarageWorld();
+        // a new player has chosen no drone: the button still shows one
+        Assert.Equal("", UserData.CurrentDroneId);
+        Assert.StartsWith(Texts.DroneSpritePath, g.Main.ImgCurrentDrone!.Sprite?.Name);
+        foreach (var name in new[] { "BtnDrone", "BtnCrazy" })
+        {
+            var button = g.World.Find("MainCanvas/MainPanel/BottomBar/" + name);
+            var icon = button.Find("Lock/ImgLock")!.Rect;
+            Assert.True(icon.Owner.ActiveInHierarchy);
+            var caption = button.Find("Label")!.GetComponent<Halvetor.Engine.Ui.Text>()!;
+            icon.ForceLayout();
+            // the caption's line of glyphs, centred in its box
+            var box = caption.Owner.Rect.ScreenRect;
+            var line = g.Engine.Rendering.Text.Measure(caption.Value, caption.FontSize * box.Width / caption.Owner.Rect.Size.X);
+            var text = new Halvetor.Engine.Rendering.RectF(box.Center.X - line.X / 2, box.Center.Y - line.Y / 2, line.X, line.Y);
+            var i = icon.ScreenRect;
+            Assert.False(i.X < text.Right && text.X < i.Right && i.Y < text.Bottom && text.Y < i.Bottom, $"{name}: the lock covers \"{caption.Value}\"");
+        }
     }
 
     [Fact]
