@@ -23,7 +23,7 @@ public sealed partial class MainPanel
         Analytics.Second.MissionBegin(level);
         GameDataManager.EnterFightTime = Time.GameTime;
         Engine.LoadScene(Texts.SceneNameFight);
-        UserData.SaveUsreData();
+        GameDataManager.SaveUserDatas();
     }
 
     public void OnClickInfinityFight()
@@ -47,7 +47,7 @@ public sealed partial class MainPanel
             Engine.LoadScene(Texts.SceneNameFight);
             GameHelper.LogEvent(UserData.NewOrOldUser(Texts.StatisticsEventEnterInfinityFightNewUser, Texts.StatisticsEventEnterInfinityFightOldUser), FightPairs());
         }
-        UserData.SaveUsreData();
+        GameDataManager.SaveUserDatas();
     }
 
     public void OnClickVideoInfinityFight()
@@ -63,7 +63,7 @@ public sealed partial class MainPanel
             Engine.LoadScene(Texts.SceneNameFight);
             GameHelper.LogEvent(UserData.NewOrOldUser(Texts.StatisticsEventEnterVideoInfinityFightNewUser, Texts.StatisticsEventEnterVideoInfinityFightOldUser), FightPairs());
         }, null, null, Texts.VideoParameterStartInfinityFight);
-        UserData.SaveUsreData();
+        GameDataManager.SaveUserDatas();
     }
 
     /// <summary>Real seconds after a video for an endless run ended unpaid before the garage is idle again.</summary>
