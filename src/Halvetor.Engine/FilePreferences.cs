@@ -125,7 +125,7 @@ public sealed class FilePreferences : MemoryPreferences
             case "s" when val.ValueKind == JsonValueKind.String:
                 return val.GetString()!;
             case "i" or "f" or "s":
-                problem = $"its \"{kind.Name}\" value {val.GetRawText()} is not of that kind";
+                problem = $"its \"{kind.Name}\" value {val.GetRawText()} cannot be read as that kind";
                 return null;
             default:
                 problem = $"its kind \"{kind.Name}\" is unknown";
