@@ -28,6 +28,7 @@ public sealed class GameWiringTests
         using var scope = new StateScope();
         using var engine = new GameEngine();
         new SceneObject(engine, "Fight").AddComponent<FightController>().IsCrazing = true;
+        GameDataManager.IsFighting = false; // a controller marks a fight running; only its crazy flag matters here
         var newDays = scope.Record(Texts.EventNewDayCome);
         var boxes = scope.Record<MessageBoxParameter>(Texts.EventShowMessageBoxPanel);
         Disconnect();

@@ -3,6 +3,7 @@ using Game.Strandel;
 using Halvetor.Ads;
 using Halvetor.Data;
 using Halvetor.Engine;
+using Halvetor.Fight;
 using Halvetor.Framework;
 using Halvetor.Panels;
 using Timer = Halvetor.Framework.Timer;
@@ -17,7 +18,7 @@ public sealed partial class MainPanel
         GuideManager.Instance.OnGuideEvent(GuideEvent.ClickFightBtn);
         Click();
         var level = UserData.CurrentFightLevel.ToString(CultureInfo.InvariantCulture);
-        GameHelper.LogEvent(UserData.NewOrOldUser(Texts.StatisticsEventEnterFightNewUser, Texts.StatisticsEventEnterFightOldUser), FightPairs());
+        GameHelper.LogEvent(UserData.NewOrOldUser(Texts.StatisticsEventEnterFightNewUser, Texts.StatisticsEventEnterFightOldUser), FightAnalytics.Pairs());
         Analytics.First.StartLevel(level);
         OnExitMainMenu();
         Analytics.Second.MissionBegin(level);
@@ -45,7 +46,7 @@ public sealed partial class MainPanel
             UserData.CurrentInfinityTicket -= 1;
             GameDataManager.EnterFightTime = Time.GameTime;
             Engine.LoadScene(Texts.SceneNameFight);
-            GameHelper.LogEvent(UserData.NewOrOldUser(Texts.StatisticsEventEnterInfinityFightNewUser, Texts.StatisticsEventEnterInfinityFightOldUser), FightPairs());
+            GameHelper.LogEvent(UserData.NewOrOldUser(Texts.StatisticsEventEnterInfinityFightNewUser, Texts.StatisticsEventEnterInfinityFightOldUser), FightAnalytics.Pairs());
         }
         GameDataManager.SaveUserDatas();
     }
@@ -61,7 +62,7 @@ public sealed partial class MainPanel
             GameDataManager.IsInfinityFighting = true;
             GameDataManager.EnterFightTime = Time.GameTime;
             Engine.LoadScene(Texts.SceneNameFight);
-            GameHelper.LogEvent(UserData.NewOrOldUser(Texts.StatisticsEventEnterVideoInfinityFightNewUser, Texts.StatisticsEventEnterVideoInfinityFightOldUser), FightPairs());
+            GameHelper.LogEvent(UserData.NewOrOldUser(Texts.StatisticsEventEnterVideoInfinityFightNewUser, Texts.StatisticsEventEnterVideoInfinityFightOldUser), FightAnalytics.Pairs());
         }, null, null, Texts.VideoParameterStartInfinityFight);
         GameDataManager.SaveUserDatas();
     }
@@ -90,18 +91,6 @@ public sealed partial class MainPanel
         videoEndedRealTime = -1f;
         if (GameDataManager.IsMainMenu || UIManager.Instance is not { } manager || manager.ActivePanelList.Count > 0) return;
         OnEnterMainMenu();
-    }
-
-    private static string[] FightPairs()
-    {
-        var drone = UserData.CurrentDroneId ?? "";
-        return new[]
-        {
-            "level", UserData.UnlockedPlaneLevel.ToString(CultureInfo.InvariantCulture),
-            "fightLevel", UserData.CurrentFightLevel.ToString(CultureInfo.InvariantCulture),
-            "drone", drone,
-            "droneLevel", UserData.GetDroneLevel(drone).ToString(CultureInfo.InvariantCulture),
-        };
     }
 
     /// <summary>The garage's idle state: tutorial progress reports, the link advertisement and the rating prompt.</summary>
