@@ -16,8 +16,9 @@ public sealed class AdSettings
     public float LoadSeconds { get; set; } = 0.5f;
 
     /// <summary>
-    /// Real seconds a shown video may go without reporting its close (or a failure); after that the game
-    /// treats the show as failed and resumes.
+    /// Real seconds a shown video may go without reporting its end, its reward, its close or a failure; after
+    /// that the game treats the show as failed and resumes. A video that reported its end or its reward is
+    /// not timed out: the game waits for its close. 0: no time limit.
     /// </summary>
     public float ShowTimeoutSeconds { get; set; } = 60f;
 }
