@@ -77,7 +77,7 @@ public static partial class GameHelper
         UserData.CycleRewardVideoSeenCount += 1;
         UserData.AddVIPVideoTimes();
         GameEvents.OnVideoCountChange.Raise();
-        UserData.SaveUsreData();
+        GameDataManager.SaveUserDatas();
     }
 
     /// <summary>
