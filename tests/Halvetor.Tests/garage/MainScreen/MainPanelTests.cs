@@ -144,6 +144,39 @@ public class MainPanelTests
     }
 
     [Fact]
+    public void The_smart_buy_switch_beside_buy_shows_the_saved_choice_and_a_tap_turns_it()
+    {
+        const string toggle = "MainCanvas/MainPanel/BottomBar/ToggleSmartBuy";
+        using var g = new GarageWorld();
+        var control = g.World.Find(toggle);
+        var shows = control.GetComponent<SmartBuyToggle>()!;
+        Assert.Equal(GarageLabels.SmartBuy, g.World.Find(toggle + "/Label").GetComponent<Halvetor.Engine.Ui.Text>()!.Value);
+        Assert.True(g.Engine.Ui.IsHitTarget(control));
+        Assert.True(UserData.OpenSmartBuyCar);
+        Assert.True(shows.IsOn);
+        Assert.Equal(SmartBuyToggle.OnColor, shows.Track!.Color);
+
+        UserData.UnlockedPlaneLevel = 20;
+        UserData.LastBuyCarLevel = 3;
+        g.World.Tap(toggle);
+        Assert.False(UserData.OpenSmartBuyCar);
+        Assert.False(shows.IsOn);
+        Assert.Equal(SmartBuyToggle.OffColor, shows.Track.Color);
+        Assert.Equal(3, g.Main.cacheLastCreatePlaneLevel);
+        var knobOff = g.Engine.Ui.ScreenCenterOf(shows.Knob!.Owner)!.Value;
+
+        // the choice is saved and shown again after a restart
+        g.Restart();
+        shows = g.World.Find(toggle).GetComponent<SmartBuyToggle>()!;
+        Assert.False(UserData.OpenSmartBuyCar);
+        Assert.False(shows.IsOn);
+        g.World.Tap(toggle);
+        Assert.True(UserData.OpenSmartBuyCar);
+        Assert.True(shows.IsOn);
+        Assert.True(g.Engine.Ui.ScreenCenterOf(shows.Knob!.Owner)!.Value.X > knobOff.X + 10);
+    }
+
+    [Fact]
     public void With_the_smart_choice_off_the_offer_is_the_last_bought_level()
     {
         using var g = new GarageWorld();
