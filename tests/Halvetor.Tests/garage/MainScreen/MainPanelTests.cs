@@ -1,4 +1,5 @@
 using Halvetor.Data;
+using Halvetor.Engine.Ui;
 using Halvetor.Framework;
 using Halvetor.Garage;
 
@@ -35,6 +36,25 @@ public class MainPanelTests
         // the next car of that model costs more, and the button says so
         Assert.True(main.cacheLastCreatePlanePrice > price);
         Assert.Equal(MathUtils.GetSpecialUnitNumber(main.cacheLastCreatePlanePrice), main.TextCreatePrice!.Value);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Instant_clicks_on_buy_each_buy_a_car_even_all_between_two_frames(bool allInOneFrame)
+    {
+        using var g = new GarageWorld();
+        foreach (var p in g.Board.places) if (p.PlaneInstance != null) p.ClearPlane(true);
+        UserData.CurrentCoin = 1e12;
+        var free = g.Board.GetEmptyPlaceCount();
+        Assert.True(free >= 3);
+        var button = g.World.Find(BtnCreate);
+
+        if (allInOneFrame) UiTestInput.Click(g.Engine, button, free);
+        else for (var i = 0; i < free; i++) UiTestInput.Click(g.Engine, button);
+
+        Assert.Equal(free, g.CarCount);
+        Assert.Equal(0, g.Board.GetEmptyPlaceCount());
     }
 
     [Fact]
