@@ -95,6 +95,7 @@ public sealed class DesktopHost
             engine.Rendering.Text = renderer.Text;
             UpdateViewport(engine, renderer);
             setup(engine);
+            if (options.Scene != null) engine.LoadScene(options.Scene);
             Loop(engine, renderer, audio);
             engine.Shutdown();
             Prefs.Save();

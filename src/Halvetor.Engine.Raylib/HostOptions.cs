@@ -15,11 +15,13 @@ public sealed record HostOptions
     public int? Frames { get; init; }
     /// <summary>Image written after the last frame (needs <see cref="Frames"/>).</summary>
     public string? Screenshot { get; init; }
+    /// <summary>A scene to go to once the start scene has run its first frame (a smoke run of the fight).</summary>
+    public string? Scene { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
 
     public const string Usage =
-        "usage: Halvetor.Desktop [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE.png] [--size WxH]";
+        "usage: Halvetor.Desktop [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE.png] [--size WxH] [--scene NAME]";
 
     /// <summary>Parses the arguments; on a mistake the options are null and the error says what is wrong.</summary>
     public static (HostOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -28,7 +30,7 @@ public sealed record HostOptions
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
-            if (name is not ("--data-dir" or "--seed" or "--frames" or "--screenshot" or "--size"))
+            if (name is not ("--data-dir" or "--seed" or "--frames" or "--screenshot" or "--size" or "--scene"))
                 return (null, $"unknown option \"{name}\"");
             if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                 return (null, $"{name} needs a value");
@@ -53,6 +55,9 @@ public sealed record HostOptions
                     if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
                         return (null, $"--screenshot needs a .png file, not \"{value}\"");
                     o = o with { Screenshot = value };
+                    break;
+                case "--scene":
+                    o = o with { Scene = value };
                     break;
                 case "--size":
                     var size = ParseSize(value);

@@ -71,6 +71,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     // ---- 3D ----
 
+    private bool mirrored;
+
     public void Begin3D(in CameraView camera, in LightSetup light)
     {
         Rlgl.DrawRenderBatchActive();
@@ -87,14 +89,19 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (camera.Orthographic)
         {
             double top = camera.OrthoSize, right = top * aspect;
+            if (camera.MirrorX) right = -right;
             Rlgl.Ortho(-right, right, -top, top, near, far);
         }
         else
         {
             var top = near * Math.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * Math.PI / 360.0);
             var right = top * aspect;
+            if (camera.MirrorX) right = -right;
             Rlgl.Frustum(-right, right, -top, top, near, far);
         }
+        // a mirrored picture turns every face round: draw both sides while it lasts
+        mirrored = camera.MirrorX;
+        if (mirrored) Rlgl.DisableBackfaceCulling();
         Rlgl.MatrixMode(MatrixMode.ModelView);
 
         var dir = light.Direction.LengthSquared() > 1e-12f ? Vector3.Normalize(light.Direction) : -Vector3.UnitY;
@@ -200,6 +207,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public void End3D()
     {
         EndMode3D();
+        if (mirrored) Rlgl.EnableBackfaceCulling();
+        mirrored = false;
         Rlgl.Viewport(0, 0, GetRenderWidth(), GetRenderHeight());
     }
 

@@ -14,13 +14,19 @@ public sealed class Camera : Component
     public int Depth { get; set; }
     public bool Enabled { get; set; } = true;
 
+    /// <summary>
+    /// Shows the picture mirrored left to right, so that a camera looking along +z with +y up has +x on
+    /// the right of the screen (the fight's road is laid out that way).
+    /// </summary>
+    public bool MirrorX { get; set; }
+
     public CameraView View
     {
         get
         {
             var t = Transform;
             var pos = t.Position;
-            return new CameraView(pos, pos + t.Forward, t.Up, FieldOfView, Near, Far, Orthographic, OrthoSize);
+            return new CameraView(pos, pos + t.Forward, t.Up, FieldOfView, Near, Far, Orthographic, OrthoSize, MirrorX);
         }
     }
 
@@ -34,6 +40,7 @@ public sealed class Camera : Component
         var clip = Vector4.Transform(new Vector4(world, 1), view * proj);
         if (clip.W <= 1e-6f) return new Vector3(-1, -1, -1);
         var ndc = new Vector3(clip.X, clip.Y, clip.Z) / clip.W;
-        return new Vector3((ndc.X + 1) / 2 * screen.X, (1 - ndc.Y) / 2 * screen.Y, clip.W);
+        var x = (ndc.X + 1) / 2 * screen.X;
+        return new Vector3(MirrorX ? screen.X - x : x, (1 - ndc.Y) / 2 * screen.Y, clip.W);
     }
 }

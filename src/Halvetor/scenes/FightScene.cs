@@ -1,13 +1,16 @@
-using Halvetor.Data;
+using System.Numerics;
 using Halvetor.Engine;
-using Halvetor.Engine.Rendering;
+using Halvetor.Engine.Ui;
+using Halvetor.Fight;
 using Halvetor.Framework;
+using Halvetor.Quendry;
 
 namespace Halvetor.Scenes;
 
 /// <summary>
-/// The scene "Fight" until the fight is built: it stands for a fight that ends at once, so starting a
-/// fight leaves the garage and comes straight back to it, paid for the time away like a real fight.
+/// The scene "Fight": the stage (camera, light, holders, spawn points), the fight's controller first of
+/// the fight's behaviours (its first frame starts the road, the rig and the level before anything else),
+/// then the road, the bounds and the touch area.
 /// </summary>
 public static class FightScene
 {
@@ -17,19 +20,28 @@ public static class FightScene
 
     private static void Build(GameEngine engine)
     {
-        var cameraObj = new SceneObject(engine, "Main Camera");
-        cameraObj.AddComponent(new Camera { ClearColor = new Color(0.2f, 0.22f, 0.28f) });
-        new SceneObject(engine, "FightStandIn").AddComponent<ReturnToGarage>();
-    }
+        FightTemplates.Register(engine);
+        FightLayers.Configure(engine.Physics);
+        var arena = new FightArena(engine);
 
-    private sealed class ReturnToGarage : Behaviour
-    {
-        protected override void OnCreate() => GameDataManager.IsFighting = true;
-
-        protected override void OnFirstFrame()
+        new SceneObject(engine, "FightController").AddComponent(new FightController
         {
-            GameDataManager.IsInfinityFighting = false;
-            Engine.LoadScene(Texts.SceneNameMain);
-        }
+            BackgroundTemplate = new Template(FightTemplates.BackgroundPath),
+            EnemyParent = arena.EnemyParent,
+            OthersParent = arena.OthersParent,
+            PropParent = arena.PropParent,
+            EnemySpawnPoints = arena.SpawnPoints,
+            GoalTemplate = new Template(FightTemplates.GoalPath),
+            PlayerControllerTemplate = new Template(FightTemplates.PlayerControllerPath),
+        });
+        arena.BuildRoad();
+        arena.BuildBounds();
+
+        var canvasObj = new SceneObject(engine, "FightCanvas", rect: true);
+        canvasObj.AddComponent(new Canvas { ReferenceResolution = new Vector2(1080, 1920), Match = CanvasMatch.FitWidth });
+        var touch = SceneUi.Fill(canvasObj, "FireTouchPanel");
+        SceneUi.Image(touch, null, new Color(0, 0, 0, 0));
+        touch.AddComponent<FireTouchPanel>();
+        canvasObj.AddComponent<FightResultStandIn>();
     }
 }

@@ -17,9 +17,9 @@ public class HostOptionsTests
     [Fact]
     public void Every_option_is_read()
     {
-        var (o, error) = HostOptions.Parse(["--data-dir", "/tmp/d d", "--seed", "-7", "--frames", "120", "--screenshot", "out/shot.PNG", "--size", "720X1280"]);
+        var (o, error) = HostOptions.Parse(["--data-dir", "/tmp/d d", "--seed", "-7", "--frames", "120", "--screenshot", "out/shot.PNG", "--size", "720X1280", "--scene", "Fight"]);
         Assert.Null(error);
-        Assert.Equal(new HostOptions { DataDir = "/tmp/d d", Seed = -7, Frames = 120, Screenshot = "out/shot.PNG", Width = 720, Height = 1280 }, o);
+        Assert.Equal(new HostOptions { DataDir = "/tmp/d d", Seed = -7, Frames = 120, Screenshot = "out/shot.PNG", Width = 720, Height = 1280, Scene = "Fight" }, o);
     }
 
     [Theory]

@@ -16,6 +16,7 @@ public sealed class GameWiringTests
     {
         UserData.QuestsService = null;
         UserData.IsGuidingService = null;
+        UserData.DelayedDiamondsService = null;
         GameDataManager.IsCrazingService = null;
         GameLauncher.EndOfFrameRunnerService = null;
         GameLauncher.QuitReportService = null;
@@ -27,6 +28,7 @@ public sealed class GameWiringTests
         using var scope = new StateScope();
         using var engine = new GameEngine();
         new SceneObject(engine, "Fight").AddComponent<FightController>().IsCrazing = true;
+        GameDataManager.IsFighting = false; // a controller marks a fight running; only its crazy flag matters here
         var newDays = scope.Record(Texts.EventNewDayCome);
         var boxes = scope.Record<MessageBoxParameter>(Texts.EventShowMessageBoxPanel);
         Disconnect();
@@ -59,6 +61,7 @@ public sealed class GameWiringTests
             Assert.False(UserData.IsGuidingService!());
             Assert.False(GameDataManager.IsCrazingService!());
             Assert.NotNull(GameLauncher.QuitReportService);
+            Assert.NotNull(UserData.DelayedDiamondsService);
 
             Action<Action> runner = _ => { };
             GameLauncher.EndOfFrameRunnerService!(runner);

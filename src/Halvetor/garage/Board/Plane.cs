@@ -431,7 +431,7 @@ public sealed class Plane : Behaviour, IDragHandler, IPointerClickHandler
             AudioController.Instance?.SoundPlay(Texts.SoundPath_MergeNew);
             UserData.ShowingCarLevel = unlocked;
             if (StaticDatas.PlaneStaticDataDicByLevel.TryGetValue(newLevel, out var shown)) BoardLinks.UpdateCarModel(shown.Id ?? "");
-            UserData.SaveUsreData();
+            GameDataManager.SaveUserDatas();
             GameEvents.UpdateMainDroneNew.Raise();
             GameEvents.UpdateMainCrazyNew.Raise();
         }

@@ -25,7 +25,8 @@ public static class GarageLabels
     public const string Yes = MessageBoxLabels.Yes;
     public const string No = MessageBoxLabels.No;
     public const string DataLoadFailed = "游戏数据加载失败，请重新安装";
+    public const string DataLoadFailedTable = "出错的数据表：{0}";
 
     public static IEnumerable<string> All =>
-        new[] { Buy, Fight, Shop, Drone, Crazy, Quests, SpinWheel, Setting, SpeedUp, BoostsShop, VideoGetCoin, CarLibrary, VIP, SmartBuy, OfflineTitle, ClaimNormal, ClaimVideo, Yes, No, DataLoadFailed };
+        new[] { Buy, Fight, Shop, Drone, Crazy, Quests, SpinWheel, Setting, SpeedUp, BoostsShop, VideoGetCoin, CarLibrary, VIP, SmartBuy, OfflineTitle, ClaimNormal, ClaimVideo, Yes, No, DataLoadFailed, DataLoadFailedTable };
 }

@@ -1,5 +1,6 @@
 using Halvetor.Data;
 using Halvetor.Engine;
+using Halvetor.Fight;
 using Halvetor.Framework;
 using Halvetor.Garage;
 
@@ -128,7 +129,10 @@ public class GarageManagerTests
         using var g = new GarageWorld();
         var first = g.Manager;
         g.World.Tap("MainCanvas/MainPanel/BottomBar/BtnFight");
-        Assert.True(g.World.RunUntil(() => UIManager.Instance != null && UIManager.Instance != first, maxSeconds: 2));
+        Assert.True(g.World.RunUntil(() => FightController.Instance is { IsAlive: true }, maxSeconds: 2));
+        g.World.StepFrames(2);
+        FightController.Instance!.GameOver();
+        Assert.True(g.World.RunUntil(() => UIManager.Instance != null && UIManager.Instance != first, maxSeconds: 5));
         g.World.StepFrames(2);
 
         Assert.False(GameDataManager.IsFighting);
