@@ -70,6 +70,15 @@ public sealed partial class MainPanel
         moreCoin.Rect.SetAnchors(Vector2.Zero, Vector2.One);
         Image(moreCoin, Sprites.ButtonPath, new Color(0.2f, 0.2f, 0.2f, 0.45f), raycast: false);
 
+        // the smart-buy switch, just above the bar beside the buy button (clear of the link advertisement's area)
+        var smart = Button(bottom, "ToggleSmartBuy", new Vector2(0f, 1f), new Vector2(200, 72), new Vector2(30, 12),
+            new Color(0.1f, 0.12f, 0.2f, 0.6f), null, 0, () => main.OnClickSmartBuyCarToggle(), pivot: Vector2.Zero);
+        var track = Rect(smart.Obj, "Track", new Vector2(0f, 0.5f), new Vector2(0.5f), new Vector2(60, 34), new Vector2(42, 0));
+        var knob = Rect(track, "Knob", new Vector2(0f, 0.5f), new Vector2(0.5f), new Vector2(28, 28), Vector2.Zero);
+        Image(knob, Sprites.CirclePath, Color.White, raycast: false);
+        Label(smart.Obj, "Label", GarageLabels.SmartBuy, 28, Color.White, new Vector2(0.7f, 0.5f), new Vector2(116, 50));
+        main.SmartBuyToggle = smart.Obj.AddComponent(new SmartBuyToggle { Track = Image(track, Sprites.RoundRectPath, Grey, raycast: false), Knob = knob.Rect });
+
         // fight: level and progress
         var fight = Button(bottom, "BtnFight", new Vector2(1f, 1f), new Vector2(240, 190), new Vector2(-150, -115), Red, null, 0, () => main.OnClickFight());
         main.BtnFight = fight.Obj;

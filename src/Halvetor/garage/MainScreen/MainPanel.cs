@@ -28,6 +28,8 @@ public sealed partial class MainPanel : Behaviour
     public Text? TextCreatePrice { get; set; }
     public Text? TextAUTOMergeTimer { get; set; }
     public SceneObject? BtnCreateSushiGroup { get; set; }
+    /// <summary>The smart-buy switch beside the buy button.</summary>
+    public SmartBuyToggle? SmartBuyToggle { get; set; }
     public SceneObject? ImgBtnCreateMoreCoin { get; set; }
     public SceneObject? QuestsTip { get; set; }
     public SceneObject? VIPTip { get; set; }
@@ -289,6 +291,7 @@ public sealed partial class MainPanel : Behaviour
     public void OnClickSmartBuyCarToggle()
     {
         UserData.OpenSmartBuyCar = !UserData.OpenSmartBuyCar;
+        SmartBuyToggle?.Show();
         FindBestCar();
     }
 
