@@ -156,7 +156,7 @@ public sealed partial class UIManager : Behaviour, IPanelHost, IEarningsBoard, I
         }
 
         StartRoutine(CheckVIP());
-        UserData.SaveUsreData();
+        GameDataManager.SaveUserDatas();
     }
 
     protected override void OnFrame()
@@ -196,7 +196,7 @@ public sealed partial class UIManager : Behaviour, IPanelHost, IEarningsBoard, I
             return;
         }
         UserData.OfflineTime = MathUtils.GetCurrentTimeSecond();
-        UserData.SaveUsreData();
+        GameDataManager.SaveUserDatas();
     }
 
     // ---- cars ----
