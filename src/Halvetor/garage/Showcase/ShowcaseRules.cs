@@ -52,6 +52,16 @@ public static class ShowcaseRules
         return model;
     }
 
+    /// <summary>Takes every child of <paramref name="parent"/> out of the way at once; they are gone at the end of the frame.</summary>
+    public static void ClearChildren(Transform parent)
+    {
+        foreach (var child in parent.Children.ToArray())
+        {
+            child.Owner.SetActive(false);
+            child.Owner.Destroy();
+        }
+    }
+
     public static void Reset(SceneObject model)
     {
         model.Transform.LocalPosition = Vector3.Zero;

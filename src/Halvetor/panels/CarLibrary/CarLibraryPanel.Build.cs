@@ -41,20 +41,20 @@ public sealed partial class CarLibraryPanel
         var at = new Vector2(0.5f, 0.13f);
         var size = new Vector2(340, 130);
         library.BtnUse = Button(panel, "BtnUse", at, size, Vector2.Zero, Green, CarLibraryLabels.Use, 50, () => library.OnClickUse()).Obj;
-        library.BtnUsing = Plate(panel, "BtnUsing", at, size, Teal, CarLibraryLabels.Using);
-        library.BtnLock = Plate(panel, "BtnLock", at, size, Grey, CarLibraryLabels.Locked);
+        library.BtnUsing = Plate(panel, "BtnUsing", at, size, Vector2.Zero, Teal, CarLibraryLabels.Using, 50);
+        library.BtnLock = Plate(panel, "BtnLock", at, size, Vector2.Zero, Grey, CarLibraryLabels.Locked, 50);
         foreach (var b in new[] { library.BtnUse, library.BtnUsing, library.BtnLock }) b.SetActive(false);
 
         Button(panel, "BtnBack", new Vector2(0f, 1f), new Vector2(200, 100), new Vector2(140, -170), Grey, CarLibraryLabels.Back, 44, () => library.OnClickBtnBack());
         return panel.AddComponent(library);
     }
 
-    /// <summary>A button-shaped plate that only tells (in use, locked).</summary>
-    private static SceneObject Plate(SceneObject parent, string name, Vector2 anchor, Vector2 size, Color face, string caption)
+    /// <summary>A button-shaped plate that only tells (in use, locked, owned).</summary>
+    internal static SceneObject Plate(SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Color face, string caption, float captionSize)
     {
-        var plate = Rect(parent, name, anchor, new Vector2(0.5f), size, Vector2.Zero);
+        var plate = Rect(parent, name, anchor, new Vector2(0.5f), size, position);
         Image(plate, Halvetor.Content.Sprites.ButtonPath, face, raycast: false);
-        Label(plate, "Label", caption, 50, Color.White);
+        Label(plate, "Label", caption, captionSize, Color.White);
         return plate;
     }
 }

@@ -31,11 +31,7 @@ public sealed partial class GetSuperCarPanel : PanelBehaviour<int>
         BtnGet?.SetActive(!drive);
 
         if (CarParent == null || !StaticDatas.PlaneStaticDataDicByLevel.TryGetValue(level, out var car)) return;
-        foreach (var child in CarParent.Children.ToArray())
-        {
-            child.Owner.SetActive(false);
-            child.Owner.Destroy();
-        }
+        ShowcaseRules.ClearChildren(CarParent);
         Model = ShowcaseRules.LoadCar(CarParent.Owner, car, CarParent.Position);
         ShowcaseRules.MakeAlive(Model, SuperCarEffectAddOrder);
     }

@@ -5,7 +5,7 @@ public static class SuperCarLabels
 {
     public const string Title = "超级车";
     public const string ChangeNow = "看视频变身";
-    public const string Locked = "未解锁";
+    public const string Locked = CarLibraryLabels.Locked;
     public const string Owned = "已拥有";
     public const string RevealTitle = "获得超级车";
     public const string Get = "收下";

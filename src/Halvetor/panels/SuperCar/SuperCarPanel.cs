@@ -4,6 +4,7 @@ using Halvetor.Data;
 using Halvetor.Engine;
 using Halvetor.Engine.Ui;
 using Halvetor.Framework;
+using Halvetor.Garage;
 
 namespace Halvetor.Panels;
 
@@ -44,11 +45,7 @@ public sealed partial class SuperCarPanel : PanelBehaviour
     public override void Init()
     {
         if (SuperCarItemParent == null) return;
-        foreach (var child in SuperCarItemParent.Children.ToArray())
-        {
-            child.Owner.SetActive(false);
-            child.Owner.Destroy();
-        }
+        ShowcaseRules.ClearChildren(SuperCarItemParent);
 
         superCarLevels = SuperCarLadder.Levels();
         for (var i = 0; i < superCarLevels.Count; i++)

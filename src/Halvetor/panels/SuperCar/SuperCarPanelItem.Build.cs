@@ -38,19 +38,11 @@ public sealed partial class SuperCarPanelItem
         var size = new Vector2(250, 100);
         var at = new Vector2(-155, 0);
         item.BtnChangeNow = Button(row, "BtnChangeNow", right, size, at, Purple, SuperCarLabels.ChangeNow, 38, () => item.OnClickGetSuperCar()).Obj;
-        item.GroupLock = Tag(row, "GroupLock", right, size, at, Grey, SuperCarLabels.Locked);
-        item.GroupOwned = Tag(row, "GroupOwned", right, size, at, Green, SuperCarLabels.Owned);
+        item.GroupLock = CarLibraryPanel.Plate(row, "GroupLock", right, size, at, Grey, SuperCarLabels.Locked, 40);
+        item.GroupOwned = CarLibraryPanel.Plate(row, "GroupOwned", right, size, at, Green, SuperCarLabels.Owned, 40);
         // the car draws only inside the ladder's mask
         row.AddComponent(new RectItem3D { m_Type = MaskType.Equal });
         row.AddComponent(item);
         return row;
-    }
-
-    private static SceneObject Tag(SceneObject row, string name, Vector2 anchor, Vector2 size, Vector2 position, Color face, string caption)
-    {
-        var tag = Rect(row, name, anchor, new Vector2(0.5f), size, position);
-        Image(tag, Halvetor.Content.Sprites.ButtonPath, face, raycast: false);
-        Label(tag, "Label", caption, 40, Color.White);
-        return tag;
     }
 }

@@ -47,11 +47,7 @@ public sealed partial class SuperCarPanelItem : Behaviour
         GroupOwned?.SetActive(unlocked && owned);
 
         if (CarModelParent == null) return;
-        foreach (var child in CarModelParent.Children.ToArray())
-        {
-            child.Owner.SetActive(false);
-            child.Owner.Destroy();
-        }
+        ShowcaseRules.ClearChildren(CarModelParent);
         var model = ShowcaseRules.LoadCar(CarModelParent.Owner, data, CarModelParent.Position);
         Model = model;
         DrawMasked(model);
