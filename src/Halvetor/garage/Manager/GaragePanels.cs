@@ -16,5 +16,11 @@ public static class GaragePanels
         .Add(AUTOMergePanel.Build)
         .Add(FreeUpPanel.Build)
         .Add(UFOBonusPanel.Build)
+        .Add(QuestsPanel.Build)
+        .Add(SettingPanel.Build)
+        .Add(CommentPanel.Build)
+        .Add(VIPPanel.Build)
+        .Add(VideoGetCoinPanel.Build)
+        .Add(VideoGetDiamondPanel.Build)
         .Add(MessageBoxPanel.Build);
 }
