@@ -1,3 +1,4 @@
+using System.Globalization;
 using Halvetor.Data;
 using Halvetor.Engine;
 using Halvetor.Framework;
@@ -73,6 +74,7 @@ public sealed partial class QuestsPanel : PanelBehaviour
         for (var i = 0; i < section.Count; i++)
         {
             var item = ItemTemplate(Content!);
+            item.Owner.Name = "QuestsItem" + section[i].Id.ToString(CultureInfo.InvariantCulture);
             item.Owner.Transform.LocalPosition = default;
             item.Init(section[i], this);
             item.ShowTitle(i == 0);
