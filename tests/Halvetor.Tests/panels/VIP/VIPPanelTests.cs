@@ -88,6 +88,16 @@ public sealed class VIPPanelTests
     }
 
     [Fact]
+    public void Two_levels_of_one_video_cost_show_a_full_bar_rather_than_none()
+    {
+        using var g = new GarageWorld();
+        StaticDatas.VIPLevelDataDic[2].VideoCost = StaticDatas.VIPLevelDataDic[1].VideoCost;
+        var p = Open(g, 1, 2);
+        Assert.Equal(1f, p.ImgRemainProgress!.FillAmount);
+        Assert.Equal("0", p.TextRemainTimes!.Value);
+    }
+
+    [Fact]
     public void A_claim_takes_one_level_and_its_diamonds_follow_a_moment_later()
     {
         using var g = new GarageWorld();
