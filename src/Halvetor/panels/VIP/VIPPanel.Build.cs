@@ -72,7 +72,7 @@ public sealed partial class VIPPanel
     // one bonus of a column: its caption and its value, in the n-th row below the header
     private static (SceneObject Group, Text Value) Entry(SceneObject column, string name, string caption, int n)
     {
-        var group = Rect(column, name, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(360, 100), new Vector2(0, -110 - n * 110));
+        var group = Rect(column, name, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(360, 90), new Vector2(0, -90 - n * 95));
         Label(group, "TextCaption", caption, 34, Grey, new Vector2(0.3f, 0.5f), new Vector2(200, 50));
         var value = Line(group, "TextValue", 42, Ink, new Vector2(0.75f, 0.5f), new Vector2(170, 60));
         return (group, value);
