@@ -2,6 +2,7 @@ using Halvetor.Data;
 using Halvetor.Framework;
 using Halvetor.Panels;
 using Halvetor.Tests.Ads;
+using Halvetor.Tests.Framework.Panels;
 using Halvetor.Tests.Garage;
 
 namespace Halvetor.Tests.Panels.VideoOffers;
@@ -109,5 +110,12 @@ public sealed class VideoOfferTests
         Assert.Equal(diamonds, UserData.CurrentDiamond);
         g.World.StepSeconds(1.6);
         Assert.Equal(diamonds + 20, UserData.CurrentDiamond);
+    }
+
+    [Fact]
+    public void With_no_cars_the_coin_offer_offers_nothing()
+    {
+        using var w = new PanelWorld(r => r.Add(VideoGetCoinPanel.Build));
+        Assert.Equal("X0", GaragePanelsOnCanvasTests.OpenCoinOffer(w).TextCoinCount!.Value);
     }
 }
