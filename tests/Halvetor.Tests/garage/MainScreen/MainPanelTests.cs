@@ -3,6 +3,7 @@ using Halvetor.Engine;
 using Halvetor.Engine.Ui;
 using Halvetor.Framework;
 using Halvetor.Garage;
+using Halvetor.Panels;
 
 namespace Halvetor.Tests.Garage.MainScreen;
 
@@ -315,6 +316,10 @@ public class MainPanelTests
     public void Buttons_of_panels_still_to_come_raise_their_events()
     {
         using var g = new GarageWorld();
+        // only the raise is looked at here: the panels that have come are taken out of the garage
+        g.Manager.Panels.Remove<SettingPanel>();
+        g.Manager.Panels.Remove<QuestsPanel>();
+        g.Manager.Panels.Remove<VIPPanel>();
         var raised = new List<string>();
         foreach (var name in new[] { Texts.EventShowSettingPanel, Texts.EventShowQuestsPanel, Texts.EventShowSpinWheelPanel, Texts.EventShowVIPPanel })
             EventDispatcher.AddEventListener(name, () => raised.Add(name));
