@@ -15,7 +15,7 @@ public sealed partial class GroupNextSpecialCar
     public static GroupNextSpecialCar Build(SceneObject main)
     {
         var widget = new GroupNextSpecialCar();
-        var (group, _) = Button(main, "GroupNextSpecialCar", new Vector2(0f, 1f), new Vector2(250, 170), new Vector2(150, -845), new Color(0.12f, 0.14f, 0.24f, 0.85f), null, 0,
+        var (group, _) = Button(main, "GroupNextSpecialCar", new Vector2(1f, 0f), new Vector2(250, 170), new Vector2(-145, 520), new Color(0.12f, 0.14f, 0.24f, 0.85f), null, 0,
             () => widget.OnClickShowSuperCarPanel());
         widget.ImgCurrentCarIcon = Picture(group, "ImgCurrentCarIcon", new Vector2(0.22f, 0.64f), new Vector2(90, 60), Vector2.Zero);
         widget.ImgNextSpecialCarIcon = Picture(group, "ImgNextSpecialCarIcon", new Vector2(0.78f, 0.64f), new Vector2(90, 60), Vector2.Zero);
