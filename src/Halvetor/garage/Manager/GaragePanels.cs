@@ -16,5 +16,6 @@ public static class GaragePanels
         .Add(AUTOMergePanel.Build)
         .Add(FreeUpPanel.Build)
         .Add(UFOBonusPanel.Build)
+        .Add(PlaneShopPanel.Build)
         .Add(MessageBoxPanel.Build);
 }

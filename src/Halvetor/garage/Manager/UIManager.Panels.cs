@@ -76,7 +76,7 @@ public sealed partial class UIManager
 
     public void ShowLoading(bool show) => LoadingMask?.SetActive(show);
 
-    public void ShowPlaneShop() => this.Open("PlaneShopPanel");
+    public void ShowPlaneShop() => this.Open<PlaneShopPanel>();
 
     public void ShowSpeedUpPanel() => this.Open<SpeedUpPanel>();
 
