@@ -249,4 +249,40 @@ public sealed class PlaneShopTests
         Assert.DoesNotContain((3, true), g.Cars);
         Assert.Single(heard);
     }
+    [Fact]
+    public void The_car_list_scrolls_with_the_mouse_wheel_and_by_dragging_and_its_rows_follow_the_list()
+    {
+        using var g = new GarageWorld();
+        var shop = Open(g, 5);
+        var view = g.World.Find("MainCanvas/PlaneShopPanel/Window/CarList");
+        var centre = g.Engine.Ui.ScreenCenterOf(view)!.Value;
+        var rows = Enumerable.Range(0, 8).Select(i => Row(g, i)).ToList();
+        Func<int, bool> Shows = index => rows.Any(r => r.Owner.ActiveSelf && r.currentPlaneStaticData == shop.planeShopDataList[index]
+                                                && r.recommend == index < shop.recommendCount);
+
+        // the wheel: four notches down bring later cars into the rows
+        for (var notch = 0; notch < 4; notch++)
+        {
+            g.Engine.Input.SetPointer(centre, false, true, -1f);
+            g.World.StepFrames(1);
+            g.Engine.Input.SetPointer(centre, false);
+            g.World.StepFrames(1);
+        }
+        Assert.True(Shows(8));
+        Assert.False(Shows(0));
+
+        // a drag further down the list, then the wheel back to the top
+        g.World.Drag(centre, centre - new System.Numerics.Vector2(0, 300), 20);
+        g.World.StepSeconds(1);
+        Assert.True(Shows(11));
+        for (var notch = 0; notch < 40; notch++)
+        {
+            g.Engine.Input.SetPointer(centre, false, true, 1f);
+            g.World.StepFrames(1);
+        }
+        g.Engine.Input.SetPointer(centre, false);
+        g.World.StepFrames(2);
+        Assert.True(Shows(0));
+        Assert.Equal("recommendVideo", Shown(rows.First(r => r.currentPlaneStaticData == shop.planeShopDataList[0] && r.recommend)));
+    }
 }
