@@ -17,5 +17,7 @@ public static class GaragePanels
         .Add(FreeUpPanel.Build)
         .Add(UFOBonusPanel.Build)
         .Add(PlaneShopPanel.Build)
+        .Add(DiamondShopPanel.Build)
+        .Add(BoostsShopPanel.Build)
         .Add(MessageBoxPanel.Build);
 }

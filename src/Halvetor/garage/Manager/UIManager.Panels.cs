@@ -101,9 +101,9 @@ public sealed partial class UIManager
 
     public void ShowVIPPanel() => this.Open("VIPPanel");
 
-    public void ShowBoostsShopPanel() => this.Open("BoostsShopPanel");
+    public void ShowBoostsShopPanel() => this.Open<BoostsShopPanel>();
 
-    public void ShowDiamondShopPanel() => this.Open("DiamondShopPanel");
+    public void ShowDiamondShopPanel() => this.Open<DiamondShopPanel>();
 
     public void ShowVideoGetCoinPanel(bool fromAUTOMerge) => this.Open("VideoGetCoinPanel", fromAUTOMerge);
 
