@@ -19,5 +19,6 @@ public static class GaragePanels
         .Add(PlaneShopPanel.Build)
         .Add(DiamondShopPanel.Build)
         .Add(BoostsShopPanel.Build)
+        .Add(SpinWheel.Build)
         .Add(MessageBoxPanel.Build);
 }

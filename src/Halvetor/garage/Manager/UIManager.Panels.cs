@@ -97,7 +97,7 @@ public sealed partial class UIManager
         if (!this.Open<FreeUpPanel, (string, int)>((carId, level))) IsFreeUping = false;
     }
 
-    public void ShowSpinWheelPanel() => this.Open("SpinWheelPanel");
+    public void ShowSpinWheelPanel() => this.Open<SpinWheel>();
 
     public void ShowVIPPanel() => this.Open("VIPPanel");
 

@@ -53,6 +53,7 @@ public class GarageManagerTests
     public void A_panel_event_without_its_panel_is_logged_and_changes_nothing()
     {
         using var g = new GarageWorld();
+        Assert.True(g.Manager.Panels.Remove<Halvetor.Panels.PlaneShopPanel>());
         GameEvents.ShowPlaneShop.Raise();
         GameEvents.ShowVideoGetCoinPanel.Raise(false);
         g.World.StepFrames(1);
