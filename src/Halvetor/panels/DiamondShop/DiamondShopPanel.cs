@@ -64,7 +64,10 @@ public sealed partial class DiamondShopPanel : PanelBehaviour
         var goal = StaticDatas.CycleRewardVideoCount;
         if (ImgProgress != null) ImgProgress.FillAmount = seen / (float)goal;
         if (TextTimes != null) TextTimes.Value = seen.ToString(CultureInfo.InvariantCulture) + "/" + goal.ToString(CultureInfo.InvariantCulture);
-        if (BtnGet != null) BtnGet.Interactable = seen >= goal;
+        if (BtnGet == null) return;
+        BtnGet.Interactable = seen >= goal;
+        // a claim not yet due shows a grey button
+        if (BtnGet.TargetGraphic != null) BtnGet.TargetGraphic.Color = BtnGet.Interactable ? Palette.Green : Palette.Grey;
     }
 
     /// <summary>Pays the cycle reward at once, the videos beyond the goal carried over, and shows what it gave.</summary>

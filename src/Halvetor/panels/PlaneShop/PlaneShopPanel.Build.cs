@@ -12,7 +12,7 @@ namespace Halvetor.Panels;
 // The layout of the car shop: the tab strip, the two recycling lists and their row templates.
 public sealed partial class PlaneShopPanel
 {
-    private static readonly Vector2 ListSize = new(940, 1150);
+    private static readonly Vector2 ListSize = new(940, 1260);
     private static readonly Vector2 CellSize = new(940, 180);
     private const float CellGap = 12;
     // enough rows to cover the list's height with one to spare at each end
@@ -26,11 +26,12 @@ public sealed partial class PlaneShopPanel
         var (panel, window) = Dialog(canvas, "PlaneShopPanel", new Vector2(1000, 1560), PlaneShopLabels.Title);
         var shop = new PlaneShopPanel();
 
-        var tabOn = Resources.Load<Sprite>(Sprites.ButtonPath);
-        var tabOff = Resources.Load<Sprite>(Sprites.RoundRectPath);
-        var carTab = Button(window, "BtnTabCar", new Vector2(0.5f, 1f), new Vector2(440, 100), new Vector2(-235, -180), Blue, null, 0, () => shop.OnClickCarTab());
+        // the selected tab is a blue button, the other a pale one; the faces are in the sprites, the images stay white
+        var tabOn = TabFace("UIAssets/Sprites/PlaneShopPanel/TabOn", Blue);
+        var tabOff = TabFace("UIAssets/Sprites/PlaneShopPanel/TabOff", Color.Lerp(Blue, Color.White, 0.75f));
+        var carTab = Button(window, "BtnTabCar", new Vector2(0.5f, 1f), new Vector2(440, 100), new Vector2(-235, -180), Color.White, null, 0, () => shop.OnClickCarTab());
         var carTitle = Label(carTab.Obj, "Label", PlaneShopLabels.CarTab, 46, Color.White);
-        var otherTab = Button(window, "BtnTabOther", new Vector2(0.5f, 1f), new Vector2(440, 100), new Vector2(235, -180), Blue, null, 0, () =>
+        var otherTab = Button(window, "BtnTabOther", new Vector2(0.5f, 1f), new Vector2(440, 100), new Vector2(235, -180), Color.White, null, 0, () =>
         {
             shop.Tab?.TabChanged(1);
             shop.OnClickGuideBtnOther();
@@ -53,7 +54,7 @@ public sealed partial class PlaneShopPanel
             selectedSprite = tabOn,
             unselectedSprite = tabOff,
             selectedColor = Color.White,
-            unselectedColor = Blue.WithAlpha(0.5f),
+            unselectedColor = Ink,
         });
         CloseX(window, () => shop.OnClickBtnClose());
         return panel.AddComponent(shop);
@@ -142,6 +143,29 @@ public sealed partial class PlaneShopPanel
         label.Alignment = TextAnchor.MiddleLeft;
         var holder = Rect(row, "Bar", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(270, 28), new Vector2(80, 0));
         return ProgressBar(holder, name, new Vector2(0.5f), new Vector2(270, 28), fill);
+    }
+
+    // a tab's face: the button shape in one colour
+    private static Sprite TabFace(string path, Color face)
+    {
+        if (!Resources.IsRegistered(path))
+        {
+            var shape = Resources.Load<Sprite>(Sprites.ButtonPath)!;
+            Resources.Register(path, () => new Sprite(path, shape.Width, shape.Height, () => Tint(shape.Pixels, face)) { Border = shape.Border });
+        }
+        return Resources.Load<Sprite>(path)!;
+    }
+
+    private static byte[] Tint(byte[] rgba, Color face)
+    {
+        var tinted = (byte[])rgba.Clone();
+        for (var i = 0; i < tinted.Length; i += 4)
+        {
+            tinted[i] = (byte)(tinted[i] * face.R);
+            tinted[i + 1] = (byte)(tinted[i + 1] * face.G);
+            tinted[i + 2] = (byte)(tinted[i + 2] * face.B);
+        }
+        return tinted;
     }
 
     // a currency icon and the price beside it on a buy button

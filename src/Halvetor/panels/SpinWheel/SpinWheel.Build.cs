@@ -57,11 +57,11 @@ public sealed partial class SpinWheel
     {
         var o = Fill(parent, "Chunk" + index);
         var slice = new ChunkSlice();
-        slice.spRend = Picture(o, "Light", new Vector2(0.5f), new Vector2(44, 44), new Vector2(0, Radius - 34), CirclePath);
+        slice.spRend = Picture(o, "Light", new Vector2(0.5f), new Vector2(30, 30), new Vector2(0, Radius - 14), CirclePath);
         slice.spRend.Color = new Color(1f, 0.95f, 0.5f);
         slice.spRend.Enabled = false;
-        slice.iconSpRend = Picture(o, "Icon", new Vector2(0.5f), new Vector2(110, 110), new Vector2(0, Radius - 140));
-        slice.valueText = Line(o, "Label", 34, Ink, new Vector2(0.5f), new Vector2(200, 50), new Vector2(0, Radius - 230));
+        slice.valueText = Line(o, "Label", 30, Ink, new Vector2(0.5f), new Vector2(220, 44), new Vector2(0, Radius - 72));
+        slice.iconSpRend = Picture(o, "Icon", new Vector2(0.5f), new Vector2(100, 100), new Vector2(0, Radius - 170));
         o.AddComponent(slice);
     }
 
