@@ -4,8 +4,8 @@ using Halvetor.Engine.Rendering;
 namespace Halvetor.Engine.Ui;
 
 /// <summary>
-/// Canvases, pointer events and UI drawing. Each frame: pointer events at the start (from the host's
-/// <see cref="Engine.Input"/>), a layout pass after the late-frame callbacks, drawing after that.
+/// Canvases, pointer events and UI drawing. Each frame: pointer events at the start (every press and
+/// release the host's <see cref="Engine.Input"/> queued since the last frame, in order), a layout pass after the late-frame callbacks, drawing after that.
 /// Drawing order is the canvases' sorting order, then hierarchy order (later siblings on top); a press
 /// goes to the topmost raycast target under the pointer. A <see cref="RectMask"/> clips what is below it,
 /// for drawing and for presses; a <see cref="ContentSizeFitter"/> sizes its element before its layout group runs.
@@ -21,7 +21,6 @@ public sealed class UiSystem
 
     // the press in progress
     private readonly PointerEventData data = new();
-    private bool wasHeld;
     private bool pressing;
     private Vector2 lastPosition;
     private bool clickEligible;
@@ -238,15 +237,17 @@ public sealed class UiSystem
 
     // ---- pointer events ----
 
+    // every press and release of the frame in order (a whole click may fall between two frames), then
+    // the pointer's move while it stays down
     internal void ProcessInput()
     {
         var input = engine.Input;
-        var held = input.PointerHeld;
-        var pos = input.PointerPosition;
-        if (held && !wasHeld && input.PointerInside) Press(pos);
-        else if (held && pressing) Move(pos);
-        else if (!held && pressing) Release(pos);
-        wasHeld = held;
+        foreach (var e in input.PointerEvents)
+        {
+            if (pressing) Release(e.Position);
+            if (e.Down && e.Inside) Press(e.Position);
+        }
+        if (input.PointerHeld && pressing) Move(input.PointerPosition);
     }
 
     private void Press(Vector2 pos)

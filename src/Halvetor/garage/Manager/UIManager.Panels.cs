@@ -99,26 +99,26 @@ public sealed partial class UIManager
 
     public void ShowSpinWheelPanel() => this.Open<SpinWheel>();
 
-    public void ShowVIPPanel() => this.Open("VIPPanel");
+    public void ShowVIPPanel() => this.Open<VIPPanel>();
 
     public void ShowBoostsShopPanel() => this.Open<BoostsShopPanel>();
 
     public void ShowDiamondShopPanel() => this.Open<DiamondShopPanel>();
 
-    public void ShowVideoGetCoinPanel(bool fromAUTOMerge) => this.Open("VideoGetCoinPanel", fromAUTOMerge);
+    public void ShowVideoGetCoinPanel(bool fromAUTOMerge) => this.Open<VideoGetCoinPanel, bool>(fromAUTOMerge);
 
-    public void ShowVideoGetDiamondPanel() => this.Open("VideoGetDiamondPanel");
+    public void ShowVideoGetDiamondPanel() => this.Open<VideoGetDiamondPanel>();
 
     public void OnCoinNotEnough(bool fromAUTOMerge) => ShowVideoGetCoinPanel(fromAUTOMerge);
 
     public void OnDiamondNotEnough() => ShowVideoGetDiamondPanel();
 
     // the settings panel opens outside the stack and closes with false (its Stacked says so)
-    public void ShowSettingPanel() => this.Open("SettingPanel");
+    public void ShowSettingPanel() => this.Open<SettingPanel>();
 
     public void ShowMessageBoxPanel(MessageBoxParameter parameter) => this.Open<MessageBoxPanel, MessageBoxParameter>(parameter);
 
-    public void ShowQuestsPanel() => this.Open("QuestsPanel");
+    public void ShowQuestsPanel() => this.Open<QuestsPanel>();
 
     public void ShowDronePanel(DroneStaticData drone) => this.Open("DronePanel", drone);
 
@@ -126,7 +126,7 @@ public sealed partial class UIManager
 
     public void ShowCarLibraryPanel() => this.Open("CarLibraryPanel");
 
-    public void ShowCommentPanel() => this.Open("CommentPanel");
+    public void ShowCommentPanel() => this.Open<CommentPanel>();
 
     public void ShowSuperCarPanel() => this.Open("SuperCarPanel");
 

@@ -145,7 +145,7 @@ public sealed partial class UIManager : Behaviour, IPanelHost, IEarningsBoard, I
         }
 
         StartRoutine(CheckVIP());
-        UserData.SaveUsreData();
+        GameDataManager.SaveUserDatas();
     }
 
     protected override void OnFrame()
@@ -185,7 +185,7 @@ public sealed partial class UIManager : Behaviour, IPanelHost, IEarningsBoard, I
             return;
         }
         UserData.OfflineTime = MathUtils.GetCurrentTimeSecond();
-        UserData.SaveUsreData();
+        GameDataManager.SaveUserDatas();
     }
 
     // ---- cars ----

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Halvetor.Content;
 using Halvetor.Data;
 using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
@@ -49,6 +50,7 @@ public sealed partial class CarModelController : Behaviour
         data = car;
         carGo = ShowcaseRules.LoadCar(CarModelParent.Owner, car, CarModelParent.Position);
         CarShadowSprite = Resources.Load<Sprite>(Texts.FightCarSpriteRootPath + car.ResourcesId);
+        ShowShadow(CarShadowSprite);
         if (ShowcaseRules.IsAlive(car.Level)) ShowcaseRules.MakeAlive(carGo, SuperCarEffectAddOrder);
         else ShowcaseRules.BlackenRims(Owner);
     }
@@ -80,6 +82,18 @@ public sealed partial class CarModelController : Behaviour
     {
         if (data != null && UserData.OwnedSuperCarLevels.Contains(data.Level) && carGo is { IsAlive: true })
             ShowcaseRules.MakeAlive(carGo, SuperCarEffectAddOrder);
+    }
+
+    // the car's picture from above, as large as the car stands, darkened
+    private void ShowShadow(Sprite? picture)
+    {
+        if (CarShadow == null) return;
+        CarShadow.Material.MainTexture = picture;
+        CarShadow.Enabled = picture != null;
+        if (picture == null) return;
+        var perUnit = Sprites.CarFromAbovePixelsPerUnit / CarScale;
+        // the quad lies in its x-z plane, turned to face the camera
+        CarShadow.Transform.LocalScale = new Vector3(picture.Width / perUnit, 1f, picture.Height / perUnit);
     }
 
     private static void ClearChildren(Transform parent)

@@ -3,6 +3,7 @@ using Halvetor.Engine;
 using Halvetor.Fight;
 using Halvetor.Framework;
 using Halvetor.Garage;
+using Halvetor.Panels;
 
 namespace Halvetor.Tests.Garage.Manager;
 
@@ -54,6 +55,7 @@ public class GarageManagerTests
     {
         using var g = new GarageWorld();
         Assert.True(g.Manager.Panels.Remove<Halvetor.Panels.PlaneShopPanel>());
+        g.Manager.Panels.Remove<VideoGetCoinPanel>();
         GameEvents.ShowPlaneShop.Raise();
         GameEvents.ShowVideoGetCoinPanel.Raise(false);
         g.World.StepFrames(1);

@@ -58,6 +58,9 @@ public sealed class BoostsShopTests
         Assert.Equal(1, asked);
         Assert.Equal(224, UserData.CurrentDiamond);
         Assert.Equal(0, UserData.CurrentCoin);
+        var offer = g.Panel<VideoGetDiamondPanel>();
+        Assert.Equal(new[] { shop.Owner, offer.Owner }, g.Manager.ActivePanelList);
+        GameEvents.OnPanelClose.Raise(offer.Owner, true);
 
         g.Tap("MainCanvas/BoostsShopPanel/Window/BtnClose", 1);
         g.FillBoard();

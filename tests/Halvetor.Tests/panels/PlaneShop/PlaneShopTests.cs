@@ -139,6 +139,10 @@ public sealed class PlaneShopTests
         g.Tap(Cars + "Cell2/BtnBuy");
         Assert.Equal(new[] { false }, wanted);
         Assert.Equal(0, shop.BuySushiTimes);
+        // the coin offer opens over the shop, which comes back when the offer closes
+        var offer = g.Panel<VideoGetCoinPanel>();
+        Assert.Equal(new[] { shop.Owner, offer.Owner }, g.Manager.ActivePanelList);
+        GameEvents.OnPanelClose.Raise(offer.Owner, true);
         Assert.True(shop.Owner.ActiveSelf);
 
         UserData.CurrentCoin = 1e9;
@@ -177,6 +181,9 @@ public sealed class PlaneShopTests
         g.Tap(Cars + "Cell1/BtnRecommendDiamondBuy");
         Assert.Equal(new[] { Texts.EventOnDiamondNotEnough }, heard);
         Assert.Equal(carsBefore + 1, g.CarCount);
+        var offer = g.Panel<VideoGetDiamondPanel>();
+        Assert.Equal(new[] { g.Panel<PlaneShopPanel>().Owner, offer.Owner }, g.Manager.ActivePanelList);
+        GameEvents.OnPanelClose.Raise(offer.Owner, true);
 
         UserData.CurrentDiamond = 1e6;
         g.FillBoard();

@@ -1,0 +1,16 @@
+using Halvetor.Engine;
+using Halvetor.Engine.Ui;
+using Halvetor.Garage;
+
+namespace Halvetor.Panels;
+
+/// <summary>The reward icons that fly from a panel's picture to the top bar's counter.</summary>
+public static class RewardFlight
+{
+    /// <summary>Sends a burst of icons from <paramref name="from"/> to <paramref name="counter"/>; nothing when either is missing.</summary>
+    public static void Fly(Graphic? from, Transform? counter, DiamondSpawnerType type)
+    {
+        if (from == null || counter == null) return;
+        GarageEvents.SpawnUIDiamonds.Raise(new EasyDiamondParameter(from.Transform.Position, counter.Position, type));
+    }
+}
