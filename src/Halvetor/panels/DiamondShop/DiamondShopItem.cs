@@ -73,8 +73,7 @@ public sealed class DiamondShopItem : Behaviour
             UserData.DiamondShopVideoSeenCount -= currentData.VideoCount;
             DelayedGrants.Diamonds(currentData.DiamondCount);
             GameEvents.OnDiamondShopVideoChange.Raise();
-            if (ImgIcon != null && UIManager.Instance?.TopDiamondTransform is { } counter)
-                GarageEvents.SpawnUIDiamonds.Raise(new EasyDiamondParameter(ImgIcon.Transform.Position, counter.Position, DiamondSpawnerType.Diamond));
+            RewardFlight.Fly(ImgIcon, UIManager.Instance?.TopDiamondTransform, DiamondSpawnerType.Diamond);
         }
         DiamondShopPanel.Click();
     }

@@ -186,11 +186,11 @@ public sealed partial class SpinWheel : PanelBehaviour
         {
             case RewardType.Coin:
                 DelayedGrants.EarningsCoins(entry.rewardQuantity);
-                Fly(manager?.TopCoinTransform, DiamondSpawnerType.Coin);
+                RewardFlight.Fly(DiamondEffectPoint, manager?.TopCoinTransform, DiamondSpawnerType.Coin);
                 break;
             case RewardType.Diamond:
                 DelayedGrants.Diamonds(entry.rewardQuantity);
-                Fly(manager?.TopDiamondTransform, DiamondSpawnerType.Diamond);
+                RewardFlight.Fly(DiamondEffectPoint, manager?.TopDiamondTransform, DiamondSpawnerType.Diamond);
                 break;
             case RewardType.GoldenBox:
                 UserData.GoldenBoxRemain += entry.rewardQuantity;
@@ -217,12 +217,6 @@ public sealed partial class SpinWheel : PanelBehaviour
     {
         var items = SpinWheelSetup.Instance?.rewarItem;
         return items != null && SelectedReward >= 0 && SelectedReward < items.Length ? items[SelectedReward] : null;
-    }
-
-    private void Fly(Transform? counter, DiamondSpawnerType type)
-    {
-        if (DiamondEffectPoint == null || counter == null) return;
-        GarageEvents.SpawnUIDiamonds.Raise(new EasyDiamondParameter(DiamondEffectPoint.Position, counter.Position, type));
     }
 
     private IEnumerator RewardEffect()
