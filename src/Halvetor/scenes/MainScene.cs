@@ -81,6 +81,7 @@ public static class MainScene
 
         // these start after the manager: they find it made
         GroupTips.Build(main.Owner);
+        GroupNextSpecialCar.Build(main.Owner);
         GroupUFO.Build(canvasObj).Transform.SiblingIndex = main.Owner.Transform.SiblingIndex + 1;
         manager.CarModelController = CarModelController.Build(engine).Owner;
     }

@@ -26,5 +26,8 @@ public static class GaragePanels
         .Add(SpinWheel.Build)
         .Add(VideoGetCoinPanel.Build)
         .Add(VideoGetDiamondPanel.Build)
+        .Add(CarLibraryPanel.Build)
+        .Add(SuperCarPanel.Build)
+        .Add(GetSuperCarPanel.Build)
         .Add(MessageBoxPanel.Build);
 }

@@ -124,13 +124,13 @@ public sealed partial class UIManager
 
     public void ShowCrazyPanel() => this.Open("CrazyPanel");
 
-    public void ShowCarLibraryPanel() => this.Open("CarLibraryPanel");
+    public void ShowCarLibraryPanel() => this.Open<CarLibraryPanel>();
 
     public void ShowCommentPanel() => this.Open<CommentPanel>();
 
-    public void ShowSuperCarPanel() => this.Open("SuperCarPanel");
+    public void ShowSuperCarPanel() => this.Open<SuperCarPanel>();
 
-    public void ShowGetSuperCarPanel(int level) => this.Open("GetSuperCarPanel", level);
+    public void ShowGetSuperCarPanel(int level) => this.Open<GetSuperCarPanel, int>(level);
 
     public void ShowTrialPanel(bool isCar) => this.Open("TrialPanel", isCar);
 

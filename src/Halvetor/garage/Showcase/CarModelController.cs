@@ -46,7 +46,7 @@ public sealed partial class CarModelController : Behaviour
     {
         if (CarModelParent == null || !StaticDatas.PlaneStaticDataDic.TryGetValue(carId, out var car)) return;
         carGo = null;
-        ClearChildren(CarModelParent);
+        ShowcaseRules.ClearChildren(CarModelParent);
         data = car;
         carGo = ShowcaseRules.LoadCar(CarModelParent.Owner, car, CarModelParent.Position);
         CarShadowSprite = Resources.Load<Sprite>(Texts.FightCarSpriteRootPath + car.ResourcesId);
@@ -61,7 +61,7 @@ public sealed partial class CarModelController : Behaviour
         if (DroneModelParent == null) return;
         if (!UserData.OwnedDroneIdList.Contains(droneId) && !GameDataManager.IsTrialingDrone) return;
 
-        ClearChildren(DroneModelParent);
+        ShowcaseRules.ClearChildren(DroneModelParent);
         var model = Engine.Instantiate(Texts.Drone3DModelPath + droneId, DroneModelParent.Position, Quaternion.Identity);
         model.Transform.SetParent(DroneModelParent);
         ShowcaseRules.Reset(model);
@@ -94,15 +94,5 @@ public sealed partial class CarModelController : Behaviour
         var perUnit = Sprites.CarFromAbovePixelsPerUnit / CarScale;
         // the quad lies in its x-z plane, turned to face the camera
         CarShadow.Transform.LocalScale = new Vector3(picture.Width / perUnit, 1f, picture.Height / perUnit);
-    }
-
-    private static void ClearChildren(Transform parent)
-    {
-        foreach (var child in parent.Children.ToArray())
-        {
-            // out of the way at once, gone at the end of the frame
-            child.Owner.SetActive(false);
-            child.Owner.Destroy();
-        }
     }
 }
