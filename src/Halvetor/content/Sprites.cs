@@ -160,7 +160,7 @@ public static class Sprites
             return col;
         });
 
-    private static Sprite Diamond(string name, int size, Color tint) =>
+    internal static Sprite Diamond(string name, int size, Color tint) =>
         Sprite.FromFunction(name, size, size, (x, y) =>
         {
             var u = (x + 0.5f) / size - 0.5f;

@@ -76,7 +76,7 @@ public sealed partial class UIManager
 
     public void ShowLoading(bool show) => LoadingMask?.SetActive(show);
 
-    public void ShowPlaneShop() => this.Open("PlaneShopPanel");
+    public void ShowPlaneShop() => this.Open<PlaneShopPanel>();
 
     public void ShowSpeedUpPanel() => this.Open<SpeedUpPanel>();
 
@@ -97,13 +97,13 @@ public sealed partial class UIManager
         if (!this.Open<FreeUpPanel, (string, int)>((carId, level))) IsFreeUping = false;
     }
 
-    public void ShowSpinWheelPanel() => this.Open("SpinWheelPanel");
+    public void ShowSpinWheelPanel() => this.Open<SpinWheel>();
 
     public void ShowVIPPanel() => this.Open<VIPPanel>();
 
-    public void ShowBoostsShopPanel() => this.Open("BoostsShopPanel");
+    public void ShowBoostsShopPanel() => this.Open<BoostsShopPanel>();
 
-    public void ShowDiamondShopPanel() => this.Open("DiamondShopPanel");
+    public void ShowDiamondShopPanel() => this.Open<DiamondShopPanel>();
 
     public void ShowVideoGetCoinPanel(bool fromAUTOMerge) => this.Open<VideoGetCoinPanel, bool>(fromAUTOMerge);
 

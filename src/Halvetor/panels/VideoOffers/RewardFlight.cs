@@ -8,9 +8,12 @@ namespace Halvetor.Panels;
 public static class RewardFlight
 {
     /// <summary>Sends a burst of icons from <paramref name="from"/> to <paramref name="counter"/>; nothing when either is missing.</summary>
-    public static void Fly(Graphic? from, Transform? counter, DiamondSpawnerType type)
+    public static void Fly(Graphic? from, Transform? counter, DiamondSpawnerType type) => Fly(from?.Transform, counter, type);
+
+    /// <summary>Sends a burst of icons from a place on the panel to <paramref name="counter"/>; nothing when either is missing.</summary>
+    public static void Fly(Transform? from, Transform? counter, DiamondSpawnerType type)
     {
         if (from == null || counter == null) return;
-        GarageEvents.SpawnUIDiamonds.Raise(new EasyDiamondParameter(from.Transform.Position, counter.Position, type));
+        GarageEvents.SpawnUIDiamonds.Raise(new EasyDiamondParameter(from.Position, counter.Position, type));
     }
 }

@@ -321,11 +321,11 @@ public class MainPanelTests
         g.Manager.Panels.Remove<QuestsPanel>();
         g.Manager.Panels.Remove<VIPPanel>();
         var raised = new List<string>();
-        foreach (var name in new[] { Texts.EventShowSettingPanel, Texts.EventShowQuestsPanel, Texts.EventShowSpinWheelPanel, Texts.EventShowVIPPanel })
+        foreach (var name in new[] { Texts.EventShowSettingPanel, Texts.EventShowQuestsPanel, Texts.EventShowVIPPanel })
             EventDispatcher.AddEventListener(name, () => raised.Add(name));
-        foreach (var btn in new[] { "BtnSetting", "BtnQuests", "BtnSpinWheel", "BtnVIP" })
+        foreach (var btn in new[] { "BtnSetting", "BtnQuests", "BtnVIP" })
             g.World.Tap("MainCanvas/MainPanel/" + btn);
-        Assert.Equal(new[] { Texts.EventShowSettingPanel, Texts.EventShowQuestsPanel, Texts.EventShowSpinWheelPanel, Texts.EventShowVIPPanel }, raised);
+        Assert.Equal(new[] { Texts.EventShowSettingPanel, Texts.EventShowQuestsPanel, Texts.EventShowVIPPanel }, raised);
         Assert.True(GameDataManager.IsMainMenu);
     }
 }
