@@ -76,32 +76,20 @@ public partial class FightController
 
     // ---- enter: the flag on, a forever start sets the forever flag for good, the duration (re)starts now ----
 
-    private void OnEnterMagnetism(bool forever)
-    {
-        IsMagnetism = true;
-        if (forever) IsMagnetismForever = true;
-        MagnetismStartTime = Time.GameTime;
-    }
+    private void OnEnterMagnetism(bool forever) => StartBuff(ref IsMagnetism, ref IsMagnetismForever, ref MagnetismStartTime, forever);
 
-    private void OnEnterAttackUp(bool forever)
-    {
-        IsAttackUp = true;
-        if (forever) IsAttackUpForever = true;
-        AttackUpStartTime = Time.GameTime;
-    }
+    private void OnEnterAttackUp(bool forever) => StartBuff(ref IsAttackUp, ref IsAttackUpForever, ref AttackUpStartTime, forever);
 
-    private void OnEnterRemoveRoadblock(bool forever)
-    {
-        IsRemoveRoadblock = true;
-        if (forever) IsRemoveRoadblockForever = true;
-        RemoveRoadblockStartTime = Time.GameTime;
-    }
+    private void OnEnterRemoveRoadblock(bool forever) =>
+        StartBuff(ref IsRemoveRoadblock, ref IsRemoveRoadblockForever, ref RemoveRoadblockStartTime, forever);
 
-    private void OnEnterEnemyDisarm(bool forever)
+    private void OnEnterEnemyDisarm(bool forever) => StartBuff(ref IsEnemyDisarm, ref IsEnemyDisarmForever, ref EnemyDisarmStartTime, forever);
+
+    private static void StartBuff(ref bool on, ref bool foreverFlag, ref float startTime, bool forever)
     {
-        IsEnemyDisarm = true;
-        if (forever) IsEnemyDisarmForever = true;
-        EnemyDisarmStartTime = Time.GameTime;
+        on = true;
+        if (forever) foreverFlag = true;
+        startTime = Time.GameTime;
     }
 
     private void OnEnterSprint()
