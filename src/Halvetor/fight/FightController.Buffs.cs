@@ -92,7 +92,10 @@ public partial class FightController
         for (var i = OthersParent.ChildCount - 1; i >= 0; i--)
         {
             if (i >= OthersParent.ChildCount) continue;
-            OthersParent.GetChild(i).Owner.GetComponent<RoadblockController>()?.ObjectsForceDead();
+            var hazard = OthersParent.GetChild(i).Owner;
+            if (hazard.GetComponent<GuidedMissileController>() is { } missile) missile.OnForceDead(true);
+            else if (hazard.GetComponent<RoadblockController>() is { } row) row.ObjectsForceDead();
+            else if (hazard.GetComponent<BulletEnemy>() != null || hazard.GetComponent<BulletSplitEnemy>() != null) GamePoolManager.Instance.Despawn(hazard, 0, true);
         }
         for (var i = EnemyParent.ChildCount - 1; i >= 0; i--)
         {
