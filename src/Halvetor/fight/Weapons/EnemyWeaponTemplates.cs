@@ -24,6 +24,9 @@ public static class EnemyWeaponTemplates
     /// <summary>Radius of a pulse field: wide enough to reach a car in the next lane.</summary>
     public const float PulseRadius = 6f;
 
+    /// <summary>How far down from its line an enemy shot's trigger reaches (a boss's gun sits highest, at about 4.3).</summary>
+    public const float ShotReach = 5.5f;
+
     /// <summary>The missile flies this fast toward the car (before the fight's speed factor).</summary>
     public const float MissileSpeed = -110f;
 
@@ -72,7 +75,10 @@ public static class EnemyWeaponTemplates
     {
         var shot = WeaponModels.BuildShot(engine, kind);
         shot.Layer = FightLayers.EnemyShot;
-        shot.AddComponent(new SphereCollider { Radius = kind == Kind.ClusterBomb ? 0.8f : 0.55f });
+        // shots fly at the height of the guns on the roofs; their trigger reaches down to the road, so a shot
+        // strikes the car it passes over as it looks to
+        var width = kind == Kind.ClusterBomb ? 1.6f : 1.1f;
+        shot.AddComponent(new BoxCollider { Size = new Vector3(width, ShotReach, width), Center = new Vector3(0, 0.6f - ShotReach / 2f, 0) });
         return shot;
     }
 
