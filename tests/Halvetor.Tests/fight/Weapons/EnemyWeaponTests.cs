@@ -168,7 +168,7 @@ public class EnemyWeaponTests
             Assert.False(GamePoolManager.Instance.IsSpawned(field));
             Assert.Equal(0, weapon.MuzzleParent.ChildCount);
         }
-        var muzzles = Enum.GetValues<Content.WeaponModels.ShotKind>().Sum(k => Live(EnemyWeaponTemplates.MuzzlePath(k)));
+        var muzzles = Enum.GetValues<Halvetor.Content.WeaponModels.ShotKind>().Sum(k => Live(EnemyWeaponTemplates.MuzzlePath(k)));
         Assert.Equal(0, muzzles);
     }
 }
