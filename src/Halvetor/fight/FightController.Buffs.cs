@@ -231,6 +231,8 @@ public partial class FightController
     private static void ForceClear(Transform other)
     {
         var owner = other.Owner;
-        if (owner.GetComponent<RoadblockController>() is { } row) row.ObjectsForceDead();
+        if (owner.GetComponent<GuidedMissileController>() is { } missile) missile.OnForceDead(true);
+        else if (owner.GetComponent<RoadblockController>() is { } row) row.ObjectsForceDead();
+        else if (owner.GetComponent<BulletEnemy>() != null || owner.GetComponent<BulletSplitEnemy>() != null) GamePoolManager.Instance.Despawn(owner, 0, true);
     }
 }

@@ -254,9 +254,12 @@ public partial class FightController
                 instance.SetParent(OthersParent, keepWorld: true);
                 GameHelper.GetOrAddComponent<RoadblockController>(instance).Init(id);
                 break;
-            case EnemyType.CoinControler:
             case EnemyType.GuidedMissile:
-                // coin rows and missile launchers bring their own behaviour later; until then they only pass by
+                // the launcher stays where the pool puts it; its missile goes under the others parent
+                GameHelper.GetOrAddComponent<GuidedMissileManager>(instance).Init(trace, id);
+                break;
+            case EnemyType.CoinControler:
+                // coin rows bring their own behaviour later; until then they only pass by
                 instance.SetParent(OthersParent, keepWorld: true);
                 GamePoolManager.Instance.Despawn(instance, StandInHazardLife, true);
                 break;

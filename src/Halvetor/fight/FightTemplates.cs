@@ -49,6 +49,7 @@ public static partial class FightTemplates
         RegisterShots(engine);
         RegisterEnemies(engine);
         RegisterCrazy(engine);
+        EnemyWeaponTemplates.Register(engine);
         foreach (var path in PreloadedPaths()) PlaceHold(engine, path);
     }
 
