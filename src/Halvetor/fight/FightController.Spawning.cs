@@ -11,7 +11,7 @@ namespace Halvetor.Fight;
 // Spawning: the level's script, the paced spawn rounds, the boss; spawning into the fight's parents and the target search.
 public partial class FightController
 {
-    /// <summary>Seconds a hazard whose own behaviour is not built yet (missile launcher, coin row) stays on the road.</summary>
+    /// <summary>Seconds a hazard whose own behaviour is not built yet (the missile launcher) stays on the road.</summary>
     public const float StandInHazardLife = 5f;
 
     public List<EnemySpawnPointInfo> EnemySpawnPointInfos { get; } = new();
@@ -255,8 +255,11 @@ public partial class FightController
                 GameHelper.GetOrAddComponent<RoadblockController>(instance).Init(id);
                 break;
             case EnemyType.CoinControler:
+                instance.SetParent(OthersParent, keepWorld: true);
+                GameHelper.GetOrAddComponent<CoinController>(instance).Init(id);
+                break;
             case EnemyType.GuidedMissile:
-                // coin rows and missile launchers bring their own behaviour later; until then they only pass by
+                // missile launchers bring their own behaviour later; until then they only pass by
                 instance.SetParent(OthersParent, keepWorld: true);
                 GamePoolManager.Instance.Despawn(instance, StandInHazardLife, true);
                 break;
