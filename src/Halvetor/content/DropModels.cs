@@ -32,8 +32,8 @@ public static class DropModels
     private static readonly Mesh DiscMesh = Mesh.MakeCylinder("drop-disc", 0.5f, 1f, 20);
     private static readonly Mesh BallMesh = Mesh.UvSphere("drop-ball", 0.5f, 6, 8);
 
-    /// <summary>The sign leans back this far, so it faces the fight camera looking down on the road.</summary>
-    private static readonly Quaternion Lean = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -30f * MathF.PI / 180f);
+    /// <summary>The sign leans back (its top away from the camera) so that it faces the fight camera looking down on the road.</summary>
+    private static readonly Quaternion Lean = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 35f * MathF.PI / 180f);
 
     /// <summary>The colour of a drop type's ring.</summary>
     public static Color RingColour(DropPropType type) => type switch
@@ -55,7 +55,7 @@ public static class DropModels
     {
         var root = new SceneObject(engine, "DropModel_" + type);
         var ring = RingColour(type);
-        Part(root, "Ring", DiscMesh, new Vector3(0, 0.05f, 0), new Vector3(2.8f, 0.08f, 2.8f), new Color(ring.R, ring.G, ring.B, 0.55f));
+        Part(root, "Ring", DiscMesh, new Vector3(0, 0.05f, 0), new Vector3(2.8f, 0.08f, 2.8f), new Color(ring.R, ring.G, ring.B, 0.7f));
         var sign = new SceneObject(engine, "Sign", root);
         sign.Transform.LocalPosition = new Vector3(0, 1.3f, 0);
         sign.Transform.LocalRotation = Lean;
