@@ -8,7 +8,7 @@ namespace Halvetor.Content;
 /// <summary>
 /// The looks of the fight's pickups: one model per drop type (a glowing ring in the type's colour on the
 /// road with the type's sign above it, leaned back toward the camera), the gold coin of the coin rows and
-/// coin drops, and the sparkle of a pickup. In the fight's frame: x across, y up, z along the road.
+/// coin drops. In the fight's frame: x across, y up, z along the road.
 /// </summary>
 public static class DropModels
 {
@@ -123,23 +123,6 @@ public static class DropModels
         face.Transform.LocalPosition = new Vector3(0, 1.2f, 0);
         face.Transform.LocalRotation = Lean;
         CoinFace(face, 1.1f);
-        return root;
-    }
-
-    /// <summary>The sparkle where a pickup is collected.</summary>
-    public static SceneObject BuildSparkle(GameEngine engine)
-    {
-        var root = new SceneObject(engine, "PickupSparkle");
-        root.AddComponent(new ParticleSystem
-        {
-            BurstCount = 14,
-            Lifetime = 0.35f,
-            StartSpeed = 10f,
-            StartSize = 1f,
-            EndSize = 0.15f,
-            StartColor = new Color(1f, 0.95f, 0.6f),
-            EndColor = new Color(1f, 0.75f, 0.2f, 0f),
-        });
         return root;
     }
 

@@ -89,12 +89,8 @@ public sealed class DropPropHandler : Behaviour
     private void ShowModel()
     {
         if (ModelParent == null) return;
+        ReturnModels();
         var pools = GamePoolManager.Instance;
-        for (var i = ModelParent.ChildCount - 1; i >= 0; i--)
-        {
-            if (i >= ModelParent.ChildCount) continue;
-            pools.Despawn(ModelParent.GetChild(i), 0, true);
-        }
         var index = (int)propType;
         if (index < 0 || index >= Models.Length) return;
         var model = pools.Spawn(Models[index], ModelParent.Position, Quaternion.Identity, true);
@@ -208,14 +204,17 @@ public sealed class DropPropHandler : Behaviour
 
     public override void OnMessage(string message, object? argument)
     {
-        if (message != SpawnPool.OnDespawningMessage || ModelParent == null) return;
         // the shown model goes back to its own pool with the drop, never carried into its next use
-        var pools = GamePoolManager.Instance;
+        if (message == SpawnPool.OnDespawningMessage) ReturnModels();
+    }
+
+    private void ReturnModels()
+    {
+        if (ModelParent == null) return;
         for (var i = ModelParent.ChildCount - 1; i >= 0; i--)
         {
             if (i >= ModelParent.ChildCount) continue;
-            var child = ModelParent.GetChild(i);
-            if (pools.IsSpawned(child)) pools.Despawn(child, 0, true);
+            GamePoolManager.Instance.Despawn(ModelParent.GetChild(i), 0, true);
         }
     }
 }

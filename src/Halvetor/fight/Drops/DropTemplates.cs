@@ -2,6 +2,7 @@ using System.Numerics;
 using Halvetor.Content;
 using Halvetor.Data;
 using Halvetor.Engine;
+using Halvetor.Engine.Rendering;
 using Halvetor.Framework;
 using Template = Halvetor.Quendry.Template;
 
@@ -36,7 +37,7 @@ public static class DropTemplates
             engine.RegisterTemplate(ModelPath(type), e => DropModels.BuildDropModel(e, t));
         }
         engine.RegisterTemplate(DropPropPath, BuildDrop);
-        engine.RegisterTemplate(SparklePath, DropModels.BuildSparkle);
+        engine.RegisterTemplate(SparklePath, e => EffectModels.BuildHit(e, new Color(1f, 0.9f, 0.45f), 1.2f));
         foreach (var enemy in StaticDatas.EnemyStaticDatas ?? new List<EnemyStaticData>())
         {
             if (enemy.Type != EnemyType.CoinControler || string.IsNullOrEmpty(enemy.Id)) continue;

@@ -20,23 +20,18 @@ public class DropsPickupTests
         return drop;
     }
 
-    private static List<DropPropHandler> Drops(FightWorld w)
+    // the live objects carrying T under a parent of the fight
+    private static List<T> Live<T>(Transform parent) where T : Component
     {
-        var list = new List<DropPropHandler>();
-        var parent = w.Fight.PropParent;
+        var list = new List<T>();
         for (var i = 0; i < parent.ChildCount; i++)
-            if (parent.GetChild(i).Owner.GetComponent<DropPropHandler>() is { } d && d.Owner.ActiveSelf) list.Add(d);
+            if (parent.GetChild(i).Owner.GetComponent<T>() is { } c && c.Owner.ActiveSelf) list.Add(c);
         return list;
     }
 
-    private static List<CoinController> CoinRows(FightWorld w)
-    {
-        var list = new List<CoinController>();
-        var parent = w.Fight.OthersParent;
-        for (var i = 0; i < parent.ChildCount; i++)
-            if (parent.GetChild(i).Owner.GetComponent<CoinController>() is { } r && r.Owner.ActiveSelf) list.Add(r);
-        return list;
-    }
+    private static List<DropPropHandler> Drops(FightWorld w) => Live<DropPropHandler>(w.Fight.PropParent);
+
+    private static List<CoinController> CoinRows(FightWorld w) => Live<CoinController>(w.Fight.OthersParent);
 
     // the type whose model the drop shows (instances are named after their template)
     private static string ShownModel(DropPropHandler drop)
