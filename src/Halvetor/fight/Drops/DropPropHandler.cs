@@ -66,7 +66,7 @@ public sealed class DropPropHandler : Behaviour
     /// reaches r. In the first fight the gift boxes are left out. With nothing to draw from (the boss of
     /// the first fight has only boxes) the drop is a coin.
     /// </summary>
-    public static DropPropType Draw(IReadOnlyDictionary<DropPropType, float> table, bool skipBoxes)
+    public static DropPropType Draw(Dictionary<DropPropType, float> table, bool skipBoxes)
     {
         var sum = 0f;
         foreach (var (type, weight) in table)
