@@ -49,6 +49,7 @@ public static partial class FightTemplates
         RegisterShots(engine);
         RegisterEnemies(engine);
         DropTemplates.Register(engine);
+        RegisterCrazy(engine);
         foreach (var path in PreloadedPaths()) PlaceHold(engine, path);
     }
 
