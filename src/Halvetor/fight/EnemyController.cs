@@ -400,7 +400,6 @@ public sealed class EnemyController : Behaviour
 
     private void DoDropProp()
     {
-        // the drops' own behaviour comes with the pickups; without a drop template there is nothing to drop
         if (DropProp == null) return;
         var count = DropCountOf(StaticData.Type);
         if (IsBoss)
@@ -425,7 +424,9 @@ public sealed class EnemyController : Behaviour
     {
         if (FightController.Instance is not { } fight || !fight.IsAlive || DropProp == null) return;
         var drop = fight.SpawnPropObject(DropProp, at, Quaternion.Identity);
-        if (drop != null) drop.LocalScale = Vector3.One;
+        if (drop == null) return;
+        drop.LocalScale = Vector3.One;
+        drop.Owner.GetComponent<DropPropHandler>()?.Init(StaticData);
     }
 
     public void EnterFrozen(float duration)

@@ -86,6 +86,7 @@ public static partial class FightTemplates
             Canvas = bar,
             ImgHP = fill,
             explosion = new Template(boss ? BossExplosionPath : ExplosionPath),
+            DropProp = new Template(DropTemplates.DropPropPath),
             ShotParent = shotParent.Transform,
             FrozenEffectTemplate = new Template(FrozenPath),
             FrozenEffectTemplateBOSS = new Template(FrozenBossPath),
