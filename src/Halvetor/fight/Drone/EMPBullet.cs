@@ -134,7 +134,7 @@ public sealed class EMPBullet : Behaviour
         var fight = FightController.Instance;
         if (fight == null || !fight.IsAlive) return;
         var forward = Transform.Forward;
-        if (!Engine.Physics.Raycast(enemy.Transform.Position - forward * 15f, forward, 20f, GameHelper.EnemyLayerMask, out var hit)) return;
+        if (!Engine.Physics.Raycast(enemy.Transform.Position + Vector3.UnitY * FlamethrowerBullet.RayLift - forward * 15f, forward, 20f, GameHelper.EnemyLayerMask, out var hit)) return;
         var effect = fight.SpawnOtherObject(hitPath!, new Vector3(hit.Point.X, Transform.Position.Y, hit.Point.Z), Quaternion.Identity, 0.25f);
         if (effect != null) enemy.Carry(effect);
     }

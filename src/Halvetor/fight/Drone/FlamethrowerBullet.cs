@@ -19,6 +19,12 @@ public sealed class FlamethrowerBullet : Behaviour
     /// <summary>Seconds the jet takes to reach its full length after it was idle.</summary>
     public const float GrowTime = 0.2f;
 
+    /// <summary>
+    /// The sparks' rays pass this high above an enemy's origin, which stands on the road: a ray along the
+    /// road's surface would graze the enemy's volume and find nothing.
+    /// </summary>
+    public const float RayLift = 1f;
+
     // ---- set with the template ----
     /// <summary>What the scale of the jet applies to: its body and trigger volume, one unit long along +z.</summary>
     public Transform? Jet { get; set; }
@@ -119,7 +125,7 @@ public sealed class FlamethrowerBullet : Behaviour
         if (fight == null || !fight.IsAlive) return;
         var jet = JetTransform;
         var forward = jet.Forward;
-        if (!Engine.Physics.Raycast(enemy.Transform.Position - forward * 8f, forward, 10f, GameHelper.EnemyLayerMask, out var hit)) return;
+        if (!Engine.Physics.Raycast(enemy.Transform.Position + Vector3.UnitY * RayLift - forward * 8f, forward, 10f, GameHelper.EnemyLayerMask, out var hit)) return;
         var effect = fight.SpawnOtherObject(hitPath!, new Vector3(hit.Point.X, jet.Position.Y, hit.Point.Z), Quaternion.Identity, 0.05f);
         if (effect != null) enemy.Carry(effect);
     }
