@@ -41,7 +41,7 @@ public static class DroneWeaponModels
 
     private static readonly Mesh GlowMesh = Mesh.Box("drone-muzzle", new Vector3(0.35f, 0.2f, 0.35f));
     private static readonly Mesh BandMesh = Mesh.Box("drone-pulse-band", new Vector3(1f, 0.3f, 1f));
-    private static readonly Mesh FlameMesh = Mesh.UvSphere("drone-pilot-flame", 0.3f, 6, 8);
+    private static readonly Mesh FlameMesh = Mesh.UvSphere("drone-pilot-flame", 0.45f, 6, 8);
     private static readonly Mesh JetMesh = Mesh.Box("drone-flame-jet", new Vector3(1f, 0.5f, 1f));
 
     /// <summary>Flame orange, for the jet and its trace.</summary>
