@@ -7,10 +7,17 @@ public sealed record BenchResult(int Frames, double MsPerFrame, double BudgetMs,
         $"{name}: {MsPerFrame:0.000} ms/frame = {MsPerFrame / BudgetMs:0.00} of the {BudgetMs:0.###} ms budget; " +
         $"{BytesPerFrame:0} B allocated/frame; {Frames} frames; {Details}";
 
-    /// <summary>Runs warm-up frames, then times the measured frames and counts their allocations.</summary>
+    /// <summary>
+    /// Real seconds the warm-up lasts at least: the runtime compiles hot code again, optimised, in the
+    /// background during the first second or so, and frames timed before that measure the compiler.
+    /// </summary>
+    public const double MinWarmupSeconds = 2.0;
+
+    /// <summary>Runs warm-up frames (at least <see cref="MinWarmupSeconds"/>), then times the measured frames and counts their allocations.</summary>
     public static BenchResult Measure(int warmupFrames, int frames, double budgetMs, Action frame, Func<string> details)
     {
-        for (var i = 0; i < warmupFrames; i++) frame();
+        var warm = System.Diagnostics.Stopwatch.StartNew();
+        for (var i = 0; i < warmupFrames || warm.Elapsed.TotalSeconds < MinWarmupSeconds; i++) frame();
         GC.Collect();
         GC.WaitForPendingFinalizers();
         var bytes = GC.GetAllocatedBytesForCurrentThread();

@@ -85,6 +85,7 @@ public static class PooledBulletsBenchmark
     {
         public List<MeshRenderer> renderers { get; } = new(2);
         public List<uint> meshIds { get; } = new(2);
+        public List<DrawInstancedTask> tasks { get; } = new(2);
         public bool LeavesTheRoad;
 
         protected override void OnFrame()
@@ -92,17 +93,13 @@ public static class PooledBulletsBenchmark
             var t = Transform;
             var p = t.LocalPosition + new Vector3(0f, 0f, Speed * Time.DeltaTime);
             t.LocalPosition = p;
-            for (var i = 0; i < renderers.Count; i++)
-                DrawInstancedTool.GetTask(renderers[i].Owner.Name)?.SetPos(meshIds[i], renderers[i].Transform.Position);
+            DrawInstancedTool.MoveBullet(this);
             if (LeavesTheRoad && p.Z > Speed * Life) GamePoolManager.Instance.Despawn(t, 0f, true);
         }
 
         public override void OnMessage(string message, object? argument)
         {
-            if (message != SpawnPool.OnDespawnedMessage) return;
-            for (var i = 0; i < renderers.Count; i++) DrawInstancedTool.GetTask(renderers[i].Owner.Name)?.Remove(meshIds[i]);
-            renderers.Clear();
-            meshIds.Clear();
+            if (message == SpawnPool.OnDespawnedMessage) DrawInstancedTool.RemoveBullet(this);
         }
     }
 }

@@ -7,6 +7,7 @@ var benchmarks = new Dictionary<string, Func<BenchResult>>(StringComparer.Ordina
     ["pools"] = PooledBulletsBenchmark.Run,
     ["garage"] = GarageBenchmark.Run,
     ["contacts"] = ContactsBenchmark.Run,
+    ["fight"] = FightPeakBenchmark.Run,
 };
 
 var names = args.Length > 0 ? args : benchmarks.Keys.ToArray();

@@ -239,6 +239,7 @@ public partial class FightController : Behaviour
             TimeFactorStep(dt);
             SprintFactorStep(now);
         }
+        RunSpawnRounds();
         // the list can shrink under the loop when a mover's object goes back to the pool
         for (var i = 0; i < Movers.Count; i++) Movers[i].DoUpdate(now, dt);
     }

@@ -12,7 +12,7 @@ namespace Halvetor.Fight;
 /// finish line, the player's rig and car. Every path the fight preloads that nothing has registered yet
 /// gets an empty object, so the pool store starts without missing resources.
 /// </summary>
-public static class FightTemplates
+public static partial class FightTemplates
 {
     public const string BackgroundPath = "FightAssets/Prefabs/Background";
     public const string RoadTilePath = "FightAssets/Prefabs/Road_0";
@@ -46,6 +46,11 @@ public static class FightTemplates
         engine.RegisterTemplate(GoalPath, BuildGoal);
         engine.RegisterTemplate(PlayerControllerPath, BuildRig);
         engine.RegisterTemplate(PlayerPlanePath, BuildCar);
+        RegisterShots(engine);
+        RegisterEnemies(engine);
+        DropTemplates.Register(engine);
+        RegisterCrazy(engine);
+        EnemyWeaponTemplates.Register(engine);
         foreach (var path in PreloadedPaths()) PlaceHold(engine, path);
     }
 
@@ -100,11 +105,34 @@ public static class FightTemplates
     private static SceneObject BuildCar(GameEngine engine)
     {
         var root = new SceneObject(engine, "PlayerPlane") { Tag = Texts.TagPlayer, Layer = FightLayers.Player };
-        var normal = new SceneObject(engine, "NormalModel", root);
-        var crazy = new SceneObject(engine, "CrazyModel", root);
+        var car = new SceneObject(engine, "Car", root);
+        // the effect points and the muzzle ride on the car holder, so they tilt with the car
+        Point(car, "ef_01", new Vector3(-1.2f, 0.3f, -1.8f));
+        Point(car, "ef_02", new Vector3(1.2f, 0.3f, -1.8f));
+        Point(car, "ef_03", new Vector3(0, 1.2f, 0));
+        Point(car, "ef_04", new Vector3(0, 0.3f, -2.4f));
+        var fire = Point(car, "FireParent", new Vector3(0, 1.2f, 2.3f));
+        Point(fire, "MuzzleParent", Vector3.Zero);
+        var crazy = new SceneObject(engine, "CrazyParent", root);
         crazy.SetActive(false);
+        var shot = Point(root, "ShotPos", new Vector3(0, 1.2f, 2.6f));
+        var drone = Point(root, "DronePos", new Vector3(2.6f, 3f, -1f));
         root.AddComponent(new BoxCollider { Size = new Vector3(2.2f, 2f, 3.4f), Center = new Vector3(0, 1f, 0) });
-        root.AddComponent(new PlayerPlane { NormalModelParent = normal.Transform, CrazyModelParent = crazy.Transform });
+        root.AddComponent(new PlayerPlane
+        {
+            Car = car.Transform,
+            CrazyParent = crazy.Transform,
+            ShotPos = shot.Transform,
+            DronePos = drone.Transform,
+            playerExplosion = new Quendry.Template(PlayerExplosionPath),
+        });
         return root;
+    }
+
+    private static SceneObject Point(SceneObject parent, string name, Vector3 at)
+    {
+        var point = new SceneObject(parent.Engine, name, parent);
+        point.Transform.LocalPosition = at;
+        return point;
     }
 }

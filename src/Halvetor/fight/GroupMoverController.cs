@@ -8,6 +8,11 @@ public sealed class GroupMoverController : Behaviour
 {
     public int childCount;
 
+    /// <summary>The carrier's own mover: the shot's bullets live as long as it takes to cross the fight area.</summary>
+    public Mover? Mover => mover ??= GetComponent<Mover>();
+
+    private Mover? mover;
+
     public void Init() => childCount = 0;
 
     public void AddChild() => childCount++;

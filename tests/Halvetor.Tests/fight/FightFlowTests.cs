@@ -18,6 +18,8 @@ public class FightFlowTests
         var seen = new List<(int Level, int Score)>();
         GameEvents.OnWin.AddListener(() => seen.Add((UserData.CurrentFightLevel, GameDataManager.FightScore)));
         w.FingerDown();
+        // enemies ram the car on the way; this run is about the score
+        w.Car.currentHp = w.Car.maxHp = 1e9;
 
         // the score is the distance driven: it crosses the pass score, then the next late step starts the win
         Assert.True(w.World.RunUntil(() => GameDataManager.FightScore >= StaticDatas.PassLevelScore, 300));

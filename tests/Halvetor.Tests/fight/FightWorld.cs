@@ -31,10 +31,42 @@ public sealed class FightWorld : IDisposable
     public PlayerController Rig => Fight.PlayerController ?? throw new InvalidOperationException("No rig.");
     public BGScroller Road => BGScroller.Instance ?? throw new InvalidOperationException("No road.");
 
-    /// <summary>Holds a finger down on the touch area (the fight runs at full speed once the easing is up).</summary>
-    public void FingerDown() => Rig.OnFireDown();
+    /// <summary>Holds a finger down on the touch area: the car fires, and the fight runs at full speed once the easing is up.</summary>
+    public void FingerDown()
+    {
+        Rig.OnFireDown();
+        Engine.Input.SetPointer(Engine.ScreenSize / 2, true);
+    }
 
-    public void FingerUp() => Rig.OnFireUp();
+    public void FingerUp()
+    {
+        Rig.OnFireUp();
+        Engine.Input.SetPointer(Engine.ScreenSize / 2, false);
+    }
+
+    /// <summary>No spawn decisions from now on, and the game at full speed without a finger: a stage for one scene.</summary>
+    public void Quiet()
+    {
+        Fight.lastSpawnTime = 1e9f;
+        Time.Scale = 1f;
+    }
+
+    /// <summary>An enemy of the record put on the road at a point, as the spawner puts it.</summary>
+    public EnemyController Spawn(string enemyId, System.Numerics.Vector3 at) =>
+        Fight.SpawnByType(StaticDatas.EnemyStaticDataDic[enemyId], at, false)!.Owner.GetComponent<EnemyController>()!;
+
+    /// <summary>The player's car (the first on the rig).</summary>
+    public PlayerPlane Car => Rig.planes[0];
+
+    /// <summary>The enemies on the road now.</summary>
+    public List<EnemyController> Enemies()
+    {
+        var list = new List<EnemyController>();
+        var parent = Fight.EnemyParent;
+        for (var i = 0; i < parent.ChildCount; i++)
+            if (parent.GetChild(i).Owner.GetComponent<EnemyController>() is { } e) list.Add(e);
+        return list;
+    }
 
     public void Dispose() => World.Dispose();
 }

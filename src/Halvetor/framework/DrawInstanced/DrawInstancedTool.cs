@@ -1,3 +1,4 @@
+using System.Numerics;
 using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
 
@@ -94,7 +95,42 @@ public sealed class DrawInstancedTool : Behaviour
         var id = task.Add(t.Position, MathX.ToEuler(t.Rotation), t.LossyScale);
         bullet.renderers.Add(renderer);
         bullet.meshIds.Add(id);
+        bullet.tasks.Add(task);
         renderer.Enabled = false;
+    }
+
+    /// <summary>
+    /// Moves every placement of a bullet to its renderer's world position. The bullet's world matrix is
+    /// worked out once; renderers on the bullet or its direct children are placed from it.
+    /// </summary>
+    public static void MoveBullet(IDrawInstancedBullet bullet)
+    {
+        var renderers = bullet.renderers;
+        if (renderers.Count == 0) return;
+        var root = bullet.Owner.Transform;
+        var world = root.WorldMatrix;
+        var ids = bullet.meshIds;
+        var tasks = bullet.tasks;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var t = renderers[i].Transform;
+            Vector3 p;
+            if (t == root) p = world.Translation;
+            else if (t.Parent == root) p = Vector3.Transform(t.LocalPosition, world);
+            else p = t.Position;
+            tasks[i].SetPos(ids[i], p);
+        }
+    }
+
+    /// <summary>Takes every placement of a bullet out of its task and forgets them (the bullet is handed back).</summary>
+    public static void RemoveBullet(IDrawInstancedBullet bullet)
+    {
+        var ids = bullet.meshIds;
+        var tasks = bullet.tasks;
+        for (var i = 0; i < ids.Count && i < tasks.Count; i++) tasks[i].Remove(ids[i]);
+        bullet.renderers.Clear();
+        ids.Clear();
+        tasks.Clear();
     }
 
     protected override void OnLateFrame()

@@ -11,4 +11,6 @@ public interface IDrawInstancedBullet
     List<MeshRenderer> renderers { get; }
     /// <summary>The placement id of each renderer in the task named after the renderer's object.</summary>
     List<uint> meshIds { get; }
+    /// <summary>The task each placement is in (the task of the renderer's name when it was registered).</summary>
+    List<DrawInstancedTask> tasks { get; }
 }

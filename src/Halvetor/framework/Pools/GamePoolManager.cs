@@ -30,7 +30,9 @@ public sealed class GamePoolManager
     {
         if (isStarted) Release();
         entityPool = Pools.Create(poolName);
-        despawnObjects = new SceneObject("CacheDespawnObjects").Transform;
+        var holder = new SceneObject("CacheDespawnObjects");
+        holder.AddComponent(new DespawnHolder());
+        despawnObjects = holder.Transform;
         isStarted = true;
     }
 

@@ -75,8 +75,12 @@ public sealed class PrefabPool
         }
     }
 
-    /// <summary>An instance for a spawn: the one idle longest, else a new one (null at a limit without FIFO).</summary>
-    internal Transform? SpawnInstance(Vector3 pos, Quaternion rot, bool autoActive)
+    /// <summary>
+    /// An instance for a spawn: the one idle longest, else a new one (null at a limit without FIFO). An
+    /// idle one moves under <paramref name="parent"/> first when neither side scales, so placing it at the
+    /// position and rotation needs no second pass over its world pose.
+    /// </summary>
+    internal Transform? SpawnInstance(Vector3 pos, Quaternion rot, bool autoActive, Transform? parent = null)
     {
         if (limitInstances && limitFIFO && _spawned.Count >= limitAmount)
         {
@@ -103,6 +107,8 @@ public sealed class PrefabPool
             {
                 inst = idle;
                 _spawned.Add(inst);
+                if (parent != null && inst.Parent != parent && Unscaled(parent) && (inst.Parent == null || Unscaled(inst.Parent)))
+                    inst.SetParent(parent);
             }
         }
         if (inst == null) return null;
@@ -189,6 +195,13 @@ public sealed class PrefabPool
         scratch.Clear();
         spawnPool = null;
         lastSpawnTime = 0;
+    }
+
+    private static bool Unscaled(Transform t)
+    {
+        for (var p = t; p != null; p = p.Parent)
+            if (p.LocalScale != Vector3.One) return false;
+        return true;
     }
 
     private static void SetLayerRecursively(Transform t, int layer)

@@ -30,10 +30,13 @@ public sealed class SpawnPool : Behaviour
     public bool logMessages;
 
     private readonly Dictionary<Transform, DespawnItem> despawnItems = new(ReferenceEqualityComparer.Instance);
-    // the pass walks a copy of the pending instances: a message handler may queue or drop hand-backs meanwhile
-    private readonly List<Transform> pendingWalk = new();
+    // the pending hand-backs in a dense list; a pass skips those queued during it (a message handler may
+    // queue or drop hand-backs meanwhile)
+    private readonly List<DespawnItem> pending = new();
+    private readonly Stack<DespawnItem> freeItems = new();
+    private int pass;
     private readonly Dictionary<string, PrefabPool> _prefabPools = new(StringComparer.Ordinal);
-    private readonly Dictionary<Transform, string> _spawnedInfos = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Transform, PrefabPool> _spawnedInfos = new(ReferenceEqualityComparer.Instance);
     private bool released;
 
     /// <summary>The registered templates.</summary>
@@ -90,13 +93,14 @@ public sealed class SpawnPool : Behaviour
             prefabPool = new PrefabPool(prefab);
             CreatePrefabPool(prefabPool);
         }
-        var inst = prefabPool.SpawnInstance(pos, rot, autoActive);
+        var target = parent ?? (dontReparent ? null : group);
+        var inst = prefabPool.SpawnInstance(pos, rot, autoActive, target);
         if (inst == null) return null;
 
         if (parent != null) inst.SetParent(parent, keepWorld: true);
         else if (!dontReparent && inst.Parent != group) inst.SetParent(group, keepWorld: true);
 
-        _spawnedInfos[inst] = prefab.Path;
+        _spawnedInfos[inst] = prefabPool;
         inst.Owner.BroadcastMessage(OnSpawnedMessage, this);
         return inst;
     }
@@ -122,9 +126,7 @@ public sealed class SpawnPool : Behaviour
     /// <summary>Hands an instance back at once.</summary>
     public void Despawn(Transform instance)
     {
-        if (_spawnedInfos.TryGetValue(instance, out var path)
-            && _prefabPools.TryGetValue(path, out var prefabPool)
-            && prefabPool.IsSpawnedHere(instance))
+        if (_spawnedInfos.TryGetValue(instance, out var prefabPool) && prefabPool.IsSpawnedHere(instance))
         {
             prefabPool.DespawnInstance(instance);
             _spawnedInfos.Remove(instance);
@@ -133,10 +135,17 @@ public sealed class SpawnPool : Behaviour
         Log.Error($"SpawnPool {poolName}: {instance.Owner.Name} not found in SpawnPool");
     }
 
-    /// <summary>Moves an instance under a parent (keeping its world pose), then hands it back at once.</summary>
+    /// <summary>
+    /// Moves an instance under a parent (keeping its world pose), then hands it back at once. A parent
+    /// that is a <see cref="DespawnHolder"/> puts it in one of its groups.
+    /// </summary>
     public void Despawn(Transform instance, Transform parent)
     {
-        if (parent.Owner.IsAlive) instance.SetParent(parent, keepWorld: true);
+        if (parent.Owner.IsAlive)
+        {
+            var target = parent.Owner.GetComponent<DespawnHolder>() is { } holder ? holder.Slot() : parent;
+            instance.SetParent(target, keepWorld: true);
+        }
         Despawn(instance);
     }
 
@@ -148,16 +157,15 @@ public sealed class SpawnPool : Behaviour
 
     private void DespawnAfter(Transform instance, float seconds, bool useParent, Transform? parent)
     {
-        ref var pending = ref CollectionsMarshal.GetValueRefOrNullRef(despawnItems, instance);
-        if (!System.Runtime.CompilerServices.Unsafe.IsNullRef(ref pending))
+        if (despawnItems.TryGetValue(instance, out var queued))
         {
             // a pending hand-back can only be brought forward; its parent choice stays
             if (seconds > 0f)
             {
-                pending.Seconds = MathF.Min(pending.Seconds, seconds);
+                queued.Seconds = MathF.Min(queued.Seconds, seconds);
                 return;
             }
-            despawnItems.Remove(instance);
+            RemovePending(queued);
             DespawnNow(instance, useParent, parent);
             return;
         }
@@ -171,7 +179,28 @@ public sealed class SpawnPool : Behaviour
             Log.Error($"SpawnPool {poolName}: {instance.Owner.Name} not found in SpawnPool");
             return;
         }
-        despawnItems.Add(instance, new DespawnItem { Instance = instance, Seconds = seconds, UseParent = useParent, Parent = parent });
+        var item = freeItems.Count > 0 ? freeItems.Pop() : new DespawnItem();
+        item.Instance = instance;
+        item.Seconds = seconds;
+        item.UseParent = useParent;
+        item.Parent = parent;
+        item.Index = pending.Count;
+        item.Pass = pass;
+        pending.Add(item);
+        despawnItems.Add(instance, item);
+    }
+
+    private void RemovePending(DespawnItem item)
+    {
+        despawnItems.Remove(item.Instance);
+        var last = pending.Count - 1;
+        var moved = pending[last];
+        pending[item.Index] = moved;
+        moved.Index = item.Index;
+        pending.RemoveAt(last);
+        item.Instance = null!;
+        item.Parent = null;
+        freeItems.Push(item);
     }
 
     private void DespawnNow(Transform instance, bool useParent, Transform? parent)
@@ -188,7 +217,7 @@ public sealed class SpawnPool : Behaviour
 
     /// <summary>The template of a spawned instance, else null.</summary>
     public Template? GetPrefab(Transform instance) =>
-        _spawnedInfos.TryGetValue(instance, out var path) && prefabs.TryGetValue(path, out var t) ? t : null;
+        _spawnedInfos.TryGetValue(instance, out var prefabPool) ? prefabPool.prefab : null;
 
     /// <summary>Destroys every idle instance of every template.</summary>
     public void RecycleDespawned()
@@ -196,7 +225,10 @@ public sealed class SpawnPool : Behaviour
         foreach (var prefabPool in _prefabPools.Values) prefabPool.DestroyIdle();
     }
 
-    internal void DropPendingDespawn(Transform instance) => despawnItems.Remove(instance);
+    internal void DropPendingDespawn(Transform instance)
+    {
+        if (despawnItems.TryGetValue(instance, out var item)) RemovePending(item);
+    }
 
     protected override void OnLateFrame()
     {
@@ -207,25 +239,24 @@ public sealed class SpawnPool : Behaviour
 
     private void UpdateDespawns(float delta)
     {
-        pendingWalk.Clear();
-        foreach (var key in despawnItems.Keys) pendingWalk.Add(key);
-        foreach (var inst in pendingWalk)
+        // hand-backs queued during this pass carry the pass's number and wait for the next one
+        var current = ++pass;
+        for (var i = pending.Count - 1; i >= 0; i--)
         {
-            ref var item = ref CollectionsMarshal.GetValueRefOrNullRef(despawnItems, inst);
-            if (System.Runtime.CompilerServices.Unsafe.IsNullRef(ref item)) continue; // dropped during this pass
+            if (i >= pending.Count) continue;
+            var item = pending[i];
+            if (item.Pass == current) continue;
+            item.Pass = current;
+            var inst = item.Instance;
             var obj = inst.Owner;
             if (!obj.IsAlive)
             {
                 Log.Warning("DoUpdateDespawn instance is null ? True");
-                despawnItems.Remove(inst);
+                RemovePending(item);
                 continue;
             }
-            if (!IsSpawned(inst))
-            {
-                despawnItems.Remove(inst);
-                continue;
-            }
-            if (!obj.ActiveInHierarchy && obj.ActiveSelf)
+            // (a hand-back of an instance taken back meanwhile was dropped with it)
+            if (obj.ActiveSelf && !obj.ActiveInHierarchy)
             {
                 // switched on but under a hidden parent: hand it back now
                 Log.Warning($"{obj.Name} DoDespawnAfterSeconds is break ? {item.Seconds}");
@@ -238,10 +269,9 @@ public sealed class SpawnPool : Behaviour
             }
             var useParent = item.UseParent;
             var parent = item.Parent;
-            despawnItems.Remove(inst);
+            RemovePending(item);
             DespawnNow(inst, useParent, parent);
         }
-        pendingWalk.Clear();
     }
 
     protected override void OnDestroyed()
@@ -255,5 +285,6 @@ public sealed class SpawnPool : Behaviour
         _prefabPools.Clear();
         prefabs._Clear();
         despawnItems.Clear();
+        pending.Clear();
     }
 }

@@ -228,19 +228,13 @@ public sealed class DrawInstancedToolTests : IDisposable
     {
         public List<MeshRenderer> renderers { get; } = new();
         public List<uint> meshIds { get; } = new();
+        public List<DrawInstancedTask> tasks { get; } = new();
 
-        protected override void OnFrame()
-        {
-            for (var i = 0; i < renderers.Count; i++)
-                DrawInstancedTool.GetTask(renderers[i].Owner.Name)?.SetPos(meshIds[i], renderers[i].Transform.Position);
-        }
+        protected override void OnFrame() => DrawInstancedTool.MoveBullet(this);
 
         public override void OnMessage(string message, object? argument)
         {
-            if (message != SpawnPool.OnDespawnedMessage) return;
-            for (var i = 0; i < renderers.Count; i++) DrawInstancedTool.GetTask(renderers[i].Owner.Name)?.Remove(meshIds[i]);
-            renderers.Clear();
-            meshIds.Clear();
+            if (message == SpawnPool.OnDespawnedMessage) DrawInstancedTool.RemoveBullet(this);
         }
     }
 }

@@ -65,7 +65,8 @@ public sealed class GamePoolManagerTests : IDisposable
         M.Despawn(a.Owner, 0f, useParent: true);
 
         Assert.False(M.IsSpawned(a));
-        Assert.Equal(expectedParent, a.Parent!.Owner.Name);
+        // parked in one of the holder's small groups, or left where it is
+        Assert.Equal(expectedParent, hideParent ? a.Parent!.Owner.Name : a.Parent!.Parent!.Owner.Name);
     }
 
     [Fact]
