@@ -102,8 +102,8 @@ public sealed class EMPBullet : Behaviour
             if (!enemy.IsDead) enemy.OnHurt(attack, false);
     }
 
-    // an enemy that died, or whose object went back to its pool, is out of the field whatever its contacts say
-    private static bool Gone(EnemyController enemy) => enemy.IsDead || !enemy.IsAlive || !enemy.Owner.ActiveInHierarchy;
+    /// <summary>An enemy that died, or whose object went back to its pool, is out of an area whatever its contacts say.</summary>
+    public static bool Gone(EnemyController enemy) => enemy.IsDead || !enemy.IsAlive || !enemy.Owner.ActiveInHierarchy;
 
     private void Timeline(float t)
     {

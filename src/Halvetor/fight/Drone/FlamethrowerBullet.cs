@@ -100,7 +100,7 @@ public sealed class FlamethrowerBullet : Behaviour
         {
             removeEnemys.Clear();
             foreach (var enemy in enemys)
-                if (Gone(enemy)) removeEnemys.Add(enemy);
+                if (EMPBullet.Gone(enemy)) removeEnemys.Add(enemy);
             enemys.RemoveAll(removeEnemys.Contains);
         }
         var now = Time.GameTime;
@@ -115,9 +115,6 @@ public sealed class FlamethrowerBullet : Behaviour
             enemy.OnHurt(attack, false);
         }
     }
-
-    // an enemy that died, or whose object went back to its pool, is out of the jet whatever its contacts say
-    private static bool Gone(EnemyController enemy) => enemy.IsDead || !enemy.IsAlive || !enemy.Owner.ActiveInHierarchy;
 
     private void ShowHit(EnemyController enemy)
     {

@@ -27,6 +27,8 @@ public class DroneControllerTests
         Assert.Equal(row, drone.levelIndex);
         Assert.Same(StaticDatas.DroneLevelDatasDic[id][row], drone.levelData);
         Assert.All(drone.DroneMats, m => Assert.Equal(hue, m.GetFloat(DroneController.HueProperty), 3));
+        // the hue in degrees is what the drone is drawn in
+        Assert.All(drone.DroneMats, m => Assert.Equal(hue == 0 ? m.Color : Engine.Rendering.Material.HueShift(m.Color, hue / 360f), m.Resolve()));
         // the drone's own materials: the garage's shared ones keep their hue
         Assert.DoesNotContain(drone.DroneMats, m => Halvetor.Content.DroneModels.HueMaterials.Contains(m));
         Assert.Same(w.Car.DronePos, drone.Transform.Parent);

@@ -21,15 +21,8 @@ internal static class DroneStage
         return w.Car.DroneGo!.GetComponent<DroneController>()!;
     }
 
-    /// <summary>An enemy standing still at a point, its spawn run over, with more hit points than any test takes.</summary>
-    public static EnemyController Parked(FightWorld w, Vector3 at, string enemyId = "Enemy01")
-    {
-        var enemy = w.Spawn(enemyId, at);
-        enemy.Mover.StopMove = true;
-        enemy.IsSpawning = false;
-        enemy.isSpawnInvincible = false;
-        return enemy;
-    }
+    /// <summary>An enemy standing still at a point, its spawn run over.</summary>
+    public static EnemyController Parked(FightWorld w, Vector3 at) => Weapons.WeaponStage.Parked(w, at, "Enemy01");
 
     /// <summary>A level row for the area weapons with a tiny attack, so the damage taken counts the ticks.</summary>
     public static DroneLevelData Row(double attack = 0.001, float hold = 0.5f, float width = 1f) =>
