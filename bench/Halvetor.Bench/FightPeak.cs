@@ -26,7 +26,7 @@ public sealed class FightPeak
     public const string PickupPath = "FightAssets/Bench/Pickup";
 
     private static readonly string[] EnemyIds = { "Enemy01", "Enemy02", "Enemy03", "Enemy04" };
-    private static readonly Mesh ShotMesh = Mesh.UvSphere("bench-enemy-shot", 0.4f, 6, 8);
+    private static readonly Mesh ShotMesh = Mesh.Box("bench-enemy-shot", new Vector3(0.8f, 0.8f, 0.8f));
     private static readonly Mesh PickupMesh = Mesh.Box("bench-pickup", new Vector3(1.2f, 1.2f, 1.2f));
 
     public Director Keeper { get; private set; } = null!;
