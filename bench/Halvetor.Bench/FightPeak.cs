@@ -14,19 +14,21 @@ namespace Halvetor.Bench;
 /// The fight at its peak load, kept there: an endless run (so no win ends it, and the enemies' hit points
 /// soon outgrow the bullets: they live until they ram the car or leave behind) with the finger down, the car firing a
 /// 12-bullet fan as often as it takes to keep 1,000 player projectiles in the air, 60 enemy cars on the
-/// road, and stand-ins for what is not built yet: 150 enemy projectiles and 300 pickups, pooled objects
-/// with a mover and a trigger on their layers. Hit sparks and explosions are topped up to 300 effects
+/// road whose guns fire as in play, topped up to 150 enemy projectiles (bullets, cluster bombs and their
+/// fragments, pulse fields) fired from those guns, 6 guided missiles with their launchers and warnings,
+/// and a stand-in for what is not built yet: 300 pickups, pooled objects with a mover and a trigger. Hit sparks and explosions are topped up to 300 effects
 /// (the fan's own hits show no sparks: every one of its bullets strikes a car, which would make thousands).
 /// The car cannot die. The spawner runs as in play.
 /// </summary>
 public sealed class FightPeak
 {
-    public const int PlayerShots = 1000, Enemies = 60, EnemyShots = 150, Pickups = 300, Effects = 300;
-    public const string EnemyShotPath = "FightAssets/Bench/EnemyShot";
+    public const int PlayerShots = 1000, Enemies = 60, EnemyShots = 150, Missiles = 6, Pickups = 300, Effects = 300;
     public const string PickupPath = "FightAssets/Bench/Pickup";
 
     private static readonly string[] EnemyIds = { "Enemy01", "Enemy02", "Enemy03", "Enemy04" };
-    private static readonly Mesh ShotMesh = Mesh.Box("bench-enemy-shot", new Vector3(0.8f, 0.8f, 0.8f));
+    private static readonly WeaponModels.ShotKind[] ShotKinds = Enum.GetValues<WeaponModels.ShotKind>();
+    private static readonly EnemyWeaponBulletType[] Fired =
+        { EnemyWeaponBulletType.Energy, EnemyWeaponBulletType.Real, EnemyWeaponBulletType.Missile, EnemyWeaponBulletType.ClusterBombs };
     private static readonly Mesh PickupMesh = Mesh.Box("bench-pickup", new Vector3(1.2f, 1.2f, 1.2f));
 
     public Director Keeper { get; private set; } = null!;
@@ -44,7 +46,6 @@ public sealed class FightPeak
         // the endless run: no win ends the peak, and enemies' hit points outgrow the car's bullets
         GameDataManager.IsInfinityFighting = true;
         GameRandom.Seed(1);
-        engine.RegisterTemplate(EnemyShotPath, e => Stand(e, "EnemyShot", FightLayers.EnemyShot, ShotMesh, new Color(1f, 0.3f, 0.2f), new Mover { SpeedY = -100f, UseMoveFactor = true }));
         engine.RegisterTemplate(PickupPath, e => Stand(e, "Pickup", FightLayers.Pickup, PickupMesh, new Color(1f, 0.85f, 0.2f), new Mover { UseBGScrollSpeed = true }));
         FightScene.Register(engine);
         engine.LoadSceneNow(FightScene.Name);
@@ -67,12 +68,13 @@ public sealed class FightPeak
     public sealed class Director : Behaviour
     {
         private readonly Random random = new(5);
-        private Template? bullet, hit, explosion, enemyShot, pickup;
-        private long frames, bullets, enemies, shots, pickups, effects;
+        private Template? bullet, hit, explosion, pickup, missile;
+        private readonly List<EnemyWeapon> guns = new();
+        private long frames, bullets, enemies, shots, missiles, pickups, effects;
 
         public string Averages => frames == 0 ? "" :
             $"on average {bullets / frames} player projectiles, {enemies / frames} enemies, {shots / frames} enemy projectiles, " +
-            $"{pickups / frames} pickups, {effects / frames} effects";
+            $"{missiles / frames} guided missiles, {pickups / frames} pickups, {effects / frames} effects";
 
         protected override void OnFrame()
         {
@@ -91,7 +93,7 @@ public sealed class FightPeak
                 bullet = pools.GetPrefabByPath(car.showingData!.FireBulletEffectPath!);
                 hit = pools.GetPrefabByPath(hitPath!);
                 explosion = pools.GetPrefabByPath(FightTemplates.ExplosionPath);
-                enemyShot = new Template(EnemyShotPath);
+                missile = new Template(EnemyWeaponTemplates.MissilePath);
                 pickup = new Template(PickupPath);
             }
             car.currentHp = car.maxHp = 1e12;
@@ -106,14 +108,29 @@ public sealed class FightPeak
             }
             var parent = fight.EnemyParent;
             var alive = 0;
+            guns.Clear();
             for (var i = 0; i < parent.ChildCount; i++)
-                if (parent.GetChild(i).Owner.GetComponent<EnemyController>() is { IsDead: false }) alive++;
+            {
+                if (parent.GetChild(i).Owner.GetComponent<EnemyController>() is not { IsDead: false } enemy) continue;
+                alive++;
+                if (enemy.enemyWeapon is { initOver: true, attackType: not EnemyWeaponAttackType.ContinuousFire } gun) guns.Add(gun);
+            }
             for (; alive < Enemies; alive++)
             {
                 var id = EnemyIds[random.Next(EnemyIds.Length)];
                 fight.SpawnByType(StaticDatas.EnemyStaticDataDic[id], new Vector3(Across(), 0, 60 + 110 * (float)random.NextDouble()), false);
             }
-            for (var n = Live(enemyShot); n < EnemyShots; n++) Put(fight, enemyShot!, 1.5f, 40 + 120 * (float)random.NextDouble());
+            for (var n = EnemyShotsLive(); n < EnemyShots && guns.Count > 0; n++)
+            {
+                // a shot of one of the guns on the road, of a kind drawn here
+                var gun = guns[random.Next(guns.Count)];
+                gun.bulletType = Fired[random.Next(Fired.Length)];
+                (gun.bulletTemplate, gun.muzzleTemplate, gun.hitTemplate) = gun.TemplatesOf(gun.bulletType);
+                gun.Fire(0);
+            }
+            var data = StaticDatas.EnemyStaticDataDicByType[EnemyType.GuidedMissile][0];
+            for (var n = Live(missile) + Launching(); n < Missiles; n++)
+                fight.SpawnByType(data, new Vector3(Across(), 0, FightArena.SpawnZ), random.Next(2) == 0);
             for (var n = Live(pickup); n < Pickups; n++) Put(fight, pickup!, 2.5f, 10 + 150 * (float)random.NextDouble());
             for (var n = Live(hit) + Live(explosion); n < Effects; n++)
                 fight.SpawnOtherObject(hit!, new Vector3(Across(), 1, 40 + 120 * (float)random.NextDouble()), Quaternion.Identity, 0.5f);
@@ -121,7 +138,8 @@ public sealed class FightPeak
             frames++;
             bullets += Live(bullet);
             enemies += alive;
-            shots += Live(enemyShot);
+            shots += EnemyShotsLive();
+            missiles += Live(missile);
             pickups += Live(pickup);
             effects += Live(hit) + Live(explosion);
         }
@@ -145,6 +163,24 @@ public sealed class FightPeak
         {
             var t = fight.SpawnOtherObject(template, new Vector3(Across(), 0.5f, z), Quaternion.Identity, life);
             t?.Owner.GetComponent<Mover>()?.Init();
+        }
+
+        private static readonly Template[] ShotTemplates =
+            ShotKinds.Select(k => new Template(EnemyWeaponTemplates.BulletPath(k))).Append(new Template(EnemyWeaponTemplates.PulseFieldPath)).ToArray();
+        private static Template? launcher;
+
+        private static int EnemyShotsLive()
+        {
+            var n = 0;
+            foreach (var t in ShotTemplates) n += Live(t);
+            return n;
+        }
+
+        // launchers that have not launched yet
+        private int Launching()
+        {
+            launcher ??= new Template(Texts.EnemyPrefabPath + StaticDatas.EnemyStaticDataDicByType[EnemyType.GuidedMissile][0].Id);
+            return Math.Max(0, Live(launcher) - Live(missile));
         }
 
         private static int Live(Template? template) =>

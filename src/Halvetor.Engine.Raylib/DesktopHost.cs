@@ -110,14 +110,19 @@ public sealed class DesktopHost
         }
     }
 
+    /// <summary>How often the host polls the window's events while it waits for the next frame.</summary>
+    public const double PollSeconds = 0.001;
+
+    // The host paces the frames itself (raylib's own limit would sleep through the input): between two
+    // frames it polls the window's events every millisecond, and the input is read after every poll.
     private void Loop(GameEngine engine, RaylibRenderer renderer, IAudio audio)
     {
-        var fps = engine.TargetFrameRate;
-        SetTargetFPS(fps);
+        SetTargetFPS(0);
+        var input = new RaylibInput();
         bool focused = IsWindowFocused();
         bool minimised = IsWindowMinimized();
-        var keys = new List<int>();
         var frames = 0;
+        var nextFrame = GetTime();
         // a terminal's Ctrl+C or the system's stop ends the game like closing its window: quit callbacks, save
         var stopRequested = 0;
         void RequestStop(PosixSignalContext context)
@@ -127,7 +132,7 @@ public sealed class DesktopHost
         }
         using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestStop);
         using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestStop);
-        while (!WindowShouldClose() && Volatile.Read(ref stopRequested) == 0)
+        while (!WindowShouldClose() && !input.CloseRequested && Volatile.Read(ref stopRequested) == 0)
         {
             var viewport = UpdateViewport(engine, renderer);
             if ((bool)IsWindowFocused() != focused)
@@ -140,12 +145,7 @@ public sealed class DesktopHost
                 minimised = !minimised;
                 engine.SendApplicationPause(minimised);
             }
-            var (pointer, inside) = Letterbox.MapPointer(GetMousePosition(), viewport);
-            engine.Input.SetPointer(pointer, IsMouseButtonDown(MouseButton.Left), inside && IsCursorOnScreen(), GetMouseWheelMove());
-            keys.Clear();
-            for (var k = GetKeyPressed(); k != 0; k = GetKeyPressed()) keys.Add(k);
-            engine.Input.SetKeysPressed(keys);
-            if (engine.TargetFrameRate != fps && engine.TargetFrameRate > 0) SetTargetFPS(fps = engine.TargetFrameRate);
+            input.BeginFrame(engine.Input, viewport);
 
             renderer.PrepareFrame();
             audio.Update();
@@ -155,9 +155,29 @@ public sealed class DesktopHost
             frames++;
             var last = options.Frames is int n && frames >= n;
             if (last && options.Screenshot != null) SaveScreenshot(options.Screenshot, viewport);
+            // the frame is shown and the window's events polled once
             EndDrawing();
+            input.Read(engine.Input, viewport);
             if (last) break;
+            nextFrame = NextFrameTime(nextFrame, engine.TargetFrameRate, GetTime());
+            for (var wait = nextFrame - GetTime(); wait > 0 && !input.CloseRequested; wait = nextFrame - GetTime())
+            {
+                WaitTime(Math.Min(wait, PollSeconds));
+                PollInputEvents();
+                input.Read(engine.Input, viewport);
+            }
         }
+    }
+
+    /// <summary>
+    /// When the next frame starts: one frame length after the last start at the target rate (none: at
+    /// once); a host that fell more than a frame behind starts again from now instead of hurrying.
+    /// </summary>
+    public static double NextFrameTime(double last, int targetFrameRate, double now)
+    {
+        if (targetFrameRate <= 0) return now;
+        var next = last + 1.0 / targetFrameRate;
+        return next < now - 1.0 / targetFrameRate ? now : next;
     }
 
     private static Viewport UpdateViewport(GameEngine engine, RaylibRenderer renderer)

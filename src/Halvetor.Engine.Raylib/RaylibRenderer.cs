@@ -137,6 +137,13 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public void DrawMesh(Mesh mesh, in Matrix4x4 world, Color color)
     {
         if (mesh.Indices.Length == 0) return;
+        if (inUi3D)
+        {
+            // models in the UI are few and drawn where they come, between the UI's own drawing
+            lit.SetColor(ToRl(color));
+            Raylib_cs.Raylib.DrawMesh(Upload(mesh), lit.Material, Matrix4x4.Transpose(world));
+            return;
+        }
         if (color.A < 1f)
         {
             seeThrough.Add((mesh, world, color));
@@ -434,6 +441,51 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         // 3D drawing clipped by a stencil rectangle: the scissor ends with the last clip
         if (clips.Count == 0 && !in2D) EndScissorMode();
         else ApplyClip(clips.Count > 0 ? clips.Peek() : FullScreen);
+    }
+
+    // ---- 3D inside the UI ----
+
+    private const double UiDepth = 10000;
+
+    private bool inUi3D;
+
+    public void BeginUi3D(in LightSetup light)
+    {
+        inUi3D = true;
+        Rlgl.DrawRenderBatchActive();
+        // a depth of its own: the scene's depth (and an earlier model's) must not hide it; the colour
+        // drawn so far stays, and the clip's scissor limits the clearing to where the model may draw
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.Viewport(viewport.X, windowHeight - viewport.Y - viewport.Height, viewport.Width, viewport.Height);
+        // the UI's space seen straight on: pixels, y up, z toward the viewer
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, viewport.Width, 0, viewport.Height, -UiDepth, UiDepth);
+        // (a push in model-view mode would move rlgl onto its vertex transform: only load it)
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.EnableDepthTest();
+        var lightColor = new Vector3(light.Light.R, light.Light.G, light.Light.B);
+        var ambient = new Vector3(light.Ambient.R, light.Ambient.G, light.Ambient.B);
+        var dir = light.Direction.LengthSquared() > 1e-12f ? Vector3.Normalize(light.Direction) : -Vector3.UnitZ;
+        lit.SetLight(dir, lightColor, ambient);
+        textured.SetLight(dir, lightColor, ambient);
+    }
+
+    public void EndUi3D()
+    {
+        inUi3D = false;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.Viewport(0, 0, GetRenderWidth(), GetRenderHeight());
+        // back to the 2D pass's camera; the clip's scissor still holds
+        BeginMode2D(new Camera2D(new Vector2(viewport.X, viewport.Y), Vector2.Zero, 0f, 1f));
     }
 
     public void End2D()

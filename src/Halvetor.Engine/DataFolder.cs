@@ -24,9 +24,20 @@ public static class DataFolder
         return System.IO.Path.Combine(root, ProjectFolder);
     }
 
+    /// <summary>
+    /// Makes the folder when it is missing and returns its path. A folder that cannot be made is logged and
+    /// its path returned all the same: the game runs without its files rather than not at all.
+    /// </summary>
     public static string Ensure()
     {
-        Directory.CreateDirectory(Path);
+        try
+        {
+            Directory.CreateDirectory(Path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The data folder {Path} cannot be made: {e.Message}");
+        }
         return Path;
     }
 

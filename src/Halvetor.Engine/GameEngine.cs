@@ -294,6 +294,7 @@ public sealed class GameEngine : IDisposable
         frameDelta = (float)Math.Min(real, MaxGameDelta) * timeScale;
         GameTime += frameDelta;
 
+        Input.BeginFrame();
         Ui.ProcessInput();
         Lifecycle.RunFirstFrames();
 

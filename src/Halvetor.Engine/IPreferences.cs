@@ -14,4 +14,6 @@ public interface IPreferences
     void DeleteAll();
     /// <summary>Writes the store to its backing file (no-op for memory stores).</summary>
     void Save();
+    /// <summary>Whether a save reaches its backing file; false when the file or its folder cannot be written.</summary>
+    bool CanSave => true;
 }

@@ -45,15 +45,30 @@ public static class Log
         Written?.Invoke(entry);
     }
 
-    /// <summary>Opens (appends to) the log file; earlier entries of the process are not copied.</summary>
-    public static void OpenFile(string path)
+    /// <summary>
+    /// Opens (appends to) the log file; earlier entries of the process are not copied. A file that cannot be
+    /// opened (a read-only folder) leaves the log on the console, with a warning; returns whether it opened.
+    /// </summary>
+    public static bool OpenFile(string path)
     {
+        string? problem = null;
         lock (Gate)
         {
             file?.Dispose();
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
-            file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite));
+            file = null;
+            try
+            {
+                Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
+                file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                problem = e.Message;
+            }
         }
+        if (problem == null) return true;
+        Warning($"The log file {path} cannot be opened ({problem}); the log goes to the console only.");
+        return false;
     }
 
     public static void CloseFile()

@@ -28,4 +28,5 @@ public class MemoryPreferences : IPreferences
     public void DeleteKey(string key) { lock (Gate) Values.Remove(key); }
     public void DeleteAll() { lock (Gate) Values.Clear(); }
     public virtual void Save() { }
+    public virtual bool CanSave => true;
 }

@@ -2,13 +2,14 @@ using System.Runtime.CompilerServices;
 using Halvetor.Data;
 using Halvetor.Fight;
 using Halvetor.Framework;
+using Halvetor.Garage;
 using Halvetor.Panels;
 
 namespace Halvetor;
 
 /// <summary>
 /// The one place that connects the lower rooms (data, framework) to the upper ones (quests, tutorial,
-/// fight) through the hooks the lower rooms declare. Each hook looks its manager up at every use, so a
+/// delayed grants, fight) through the hooks the lower rooms declare. Each hook looks its manager up at every use, so a
 /// manager made anew (after a reset) is the one reached. Connected when the game assembly loads, again
 /// when the scenes are registered and at the end of every <see cref="GameReset.ResetAll"/>.
 /// </summary>
@@ -18,6 +19,7 @@ public static class GameWiring
     {
         UserData.QuestsService = () => QuestsManager.Instance;
         UserData.IsGuidingService = () => GuideManager.Instance.IsGuiding;
+        UserData.DelayedDiamondsService = DelayedGrants.Diamonds;
         GameDataManager.IsCrazingService = () => FightController.Instance?.IsCrazing == true;
         GameLauncher.EndOfFrameRunnerService = run => GuideManager.Instance.RunAtEndOfFrame = run;
         GameLauncher.QuitReportService = () => GuideManager.Instance.OnGuideEvent(GuideEvent.QuitGame);

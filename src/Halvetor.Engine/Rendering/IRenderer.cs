@@ -43,5 +43,15 @@ public interface IRenderer
     /// <summary>Clips later 2D drawing to a rectangle (intersected with the current clip).</summary>
     void PushClip(RectF rect);
     void PopClip();
+
+    /// <summary>
+    /// Between <see cref="Begin2D"/> and <see cref="End2D"/>: the meshes drawn until <see cref="EndUi3D"/>
+    /// are models shown in the UI, placed in its space (screen pixels, y up, z toward the viewer) and seen
+    /// straight on, over what the UI drew so far and under what it draws later. They hide each other by
+    /// depth, nothing else; the current clip holds. Backends without it draw them as they draw any mesh.
+    /// </summary>
+    void BeginUi3D(in LightSetup light) { }
+    void EndUi3D() { }
+
     void End2D();
 }

@@ -12,6 +12,9 @@ public sealed class Material
     public string Name { get; init; } = "material";
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>The shader the material is drawn as; none is the plain lit one.</summary>
+    public Shader? Shader { get; set; }
+
     /// <summary>The texture drawn over the mesh (tinted by the colour); none draws the plain colour.</summary>
     public Sprite? MainTexture { get; set; }
 
@@ -49,7 +52,7 @@ public sealed class Material
 
     public Material Clone()
     {
-        var m = new Material { Name = Name, Color = Color, MainTexture = MainTexture, MainTextureScale = MainTextureScale, MainTextureOffset = MainTextureOffset, WritesStencil = WritesStencil };
+        var m = new Material { Name = Name, Color = Color, Shader = Shader, MainTexture = MainTexture, MainTextureScale = MainTextureScale, MainTextureOffset = MainTextureOffset, WritesStencil = WritesStencil };
         foreach (var kv in floats) m.floats[kv.Key] = kv.Value;
         foreach (var kv in colors) m.colors[kv.Key] = kv.Value;
         foreach (var kv in ints) m.ints[kv.Key] = kv.Value;

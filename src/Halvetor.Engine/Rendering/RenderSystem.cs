@@ -6,7 +6,8 @@ namespace Halvetor.Engine.Rendering;
 /// <summary>
 /// Collects what to draw each frame: every camera draws every active mesh renderer and the
 /// instanced batches queued this frame, then the trails and particles over them; then the UI draws
-/// on top. Stencil masks are rectangles: a
+/// on top; models placed below the UI are not seen by the cameras: the UI draws them in its order
+/// (<see cref="DrawUiModels"/>). Stencil masks are rectangles: a
 /// renderer whose material writes the stencil draws nothing and marks its screen rectangle with its
 /// "_ID"; a renderer whose "_StencilComp" is Equal is drawn clipped to the rectangles of its "_ID"
 /// (and not at all when there is none).
@@ -15,6 +16,7 @@ public sealed class RenderSystem
 {
     private readonly GameEngine engine;
     private readonly List<MeshRenderer> renderers = new();
+    private readonly List<MeshRenderer> uiModels = new();
     private readonly List<(int Id, RectF Rect)> stencils = new();
     private readonly List<Camera> cameras = new();
     private readonly List<InstancedBatch> batches = new();
@@ -70,7 +72,7 @@ public sealed class RenderSystem
         trails.Clear();
         particles.Clear();
         Light? light = null;
-        foreach (var root in engine.Roots) Collect(root, ref light);
+        foreach (var root in engine.Roots) Collect(root, ref light, false);
         cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
         renderers.Sort(static (a, b) => a.SortingLayer != b.SortingLayer ? a.SortingLayer.CompareTo(b.SortingLayer) : a.SortingOrder.CompareTo(b.SortingOrder));
         foreach (var mr in renderers)
@@ -96,6 +98,34 @@ public sealed class RenderSystem
         r.Begin2D();
         engine.Ui.Draw(r);
         r.End2D();
+    }
+
+    /// <summary>The light of models shown in the UI: from the upper left, in front of the screen.</summary>
+    public static readonly LightSetup UiLight = new(Vector3.Normalize(new Vector3(0.35f, -0.5f, -1f)), Color.White, new Color(0.42f, 0.42f, 0.46f));
+
+    /// <summary>
+    /// Draws a model placed below the UI (its active renderers, by sorting layer and order), when the UI
+    /// reaches it in its drawing order. Stencil masks hold as in 3D.
+    /// </summary>
+    internal void DrawUiModels(IRenderer r, Transform root)
+    {
+        uiModels.Clear();
+        CollectUiModel(root.Owner);
+        if (uiModels.Count == 0) return;
+        // stable, so equal orders keep the hierarchy's order
+        var ordered = uiModels.Select((m, i) => (m, i))
+            .OrderBy(x => x.m.SortingLayer).ThenBy(x => x.m.SortingOrder).ThenBy(x => x.i).Select(x => x.m).ToArray();
+        r.BeginUi3D(UiLight);
+        foreach (var mr in ordered) DrawRenderer(r, mr);
+        r.EndUi3D();
+    }
+
+    private void CollectUiModel(SceneObject o)
+    {
+        if (!o.ActiveSelf || !o.IsAlive) return;
+        foreach (var c in o.ComponentList)
+            if (c is MeshRenderer mr && mr.Enabled && !mr.IsRemoved && !mr.Material.WritesStencil) uiModels.Add(mr);
+        foreach (var ch in o.Transform.ChildList) CollectUiModel(ch.Owner);
     }
 
     private void DrawRenderer(IRenderer r, MeshRenderer mr)
@@ -199,14 +229,17 @@ public sealed class RenderSystem
         corners.Clear();
     }
 
-    private void Collect(SceneObject o, ref Light? light)
+    private void Collect(SceneObject o, ref Light? light, bool inUi)
     {
         if (!o.ActiveSelf || !o.IsAlive) return;
+        foreach (var c in o.ComponentList)
+            if (c is Ui.Canvas && !c.IsRemoved) inUi = true;
         foreach (var c in o.ComponentList)
         {
             switch (c)
             {
-                case MeshRenderer mr when mr.Enabled && !mr.IsRemoved: renderers.Add(mr); break;
+                // below the UI only the stencil writers count here, for their rectangles
+                case MeshRenderer mr when mr.Enabled && !mr.IsRemoved && (!inUi || mr.Material.WritesStencil): renderers.Add(mr); break;
                 case TrailRenderer tr when tr.Enabled && !tr.IsRemoved:
                     tr.Sample(o.Transform.Position, engine.GameTime);
                     trails.Add(tr);
@@ -216,6 +249,6 @@ public sealed class RenderSystem
                 case Light l when l.Enabled && !l.IsRemoved: light ??= l; break;
             }
         }
-        foreach (var ch in o.Transform.ChildList) Collect(ch.Owner, ref light);
+        foreach (var ch in o.Transform.ChildList) Collect(ch.Owner, ref light, inUi);
     }
 }

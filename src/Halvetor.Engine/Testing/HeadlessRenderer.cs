@@ -43,7 +43,7 @@ public class HeadlessRenderer : IRenderer
     /// <summary>Forgets what was counted so far.</summary>
     public void Reset()
     {
-        Frames = SingleMeshes = InstancedCalls = EffectQuads = 0;
+        Frames = SingleMeshes = InstancedCalls = EffectQuads = UiModels = 0;
         Meshes.Clear();
         Instanced.Clear();
         Textured.Clear();
@@ -101,6 +101,10 @@ public class HeadlessRenderer : IRenderer
     {
         if (Record) Texts.Add((text, position, fontSize, color));
     }
+    /// <summary>Models shown in the UI drawn so far (one for each model the UI reached).</summary>
+    public int UiModels { get; private set; }
+    public virtual void BeginUi3D(in LightSetup light) => UiModels++;
+    public virtual void EndUi3D() { }
     public virtual void PushClip(RectF rect) { }
     public virtual void PopClip() { }
     public virtual void End2D() { }

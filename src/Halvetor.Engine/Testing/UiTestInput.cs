@@ -6,12 +6,7 @@ namespace Halvetor.Engine.Ui;
 public static class UiTestInput
 {
     /// <summary>Presses over the element's centre, holds for two frames, releases (three frames).</summary>
-    public static void Tap(GameEngine engine, SceneObject element)
-    {
-        var at = engine.Ui.ScreenCenterOf(element)
-            ?? throw new InvalidOperationException($"\"{element.Transform.PathFromRoot}\" is not shown on a canvas.");
-        Tap(engine, at);
-    }
+    public static void Tap(GameEngine engine, SceneObject element) => Tap(engine, CenterOf(engine, element));
 
     /// <summary>Presses at a screen point, holds for two frames, releases.</summary>
     public static void Tap(GameEngine engine, Vector2 at)
@@ -24,6 +19,24 @@ public static class UiTestInput
         engine.Input.SetPointer(at, false);
     }
 
+    /// <summary>
+    /// Clicks a screen point <paramref name="times"/> times between two frames (each press released before
+    /// the next), then runs one frame: the clicks of a fast hand or a slow frame.
+    /// </summary>
+    public static void Click(GameEngine engine, Vector2 at, int times = 1)
+    {
+        LiftIfHeld(engine);
+        for (var i = 0; i < times; i++)
+        {
+            engine.Input.PressPointer(at);
+            engine.Input.ReleasePointer(at);
+        }
+        engine.StepFrames(1);
+    }
+
+    /// <summary>Clicks the element's centre between two frames (see <see cref="Click(GameEngine, Vector2, int)"/>).</summary>
+    public static void Click(GameEngine engine, SceneObject element, int times = 1) => Click(engine, CenterOf(engine, element), times);
+
     /// <summary>Presses at <paramref name="from"/>, moves to <paramref name="to"/> over the given frames, releases there.</summary>
     public static void Drag(GameEngine engine, Vector2 from, Vector2 to, int frames)
     {
@@ -34,6 +47,10 @@ public static class UiTestInput
         Frame(engine, to, false);
         engine.Input.SetPointer(to, false);
     }
+
+    private static Vector2 CenterOf(GameEngine engine, SceneObject element) =>
+        engine.Ui.ScreenCenterOf(element)
+        ?? throw new InvalidOperationException($"\"{element.Transform.PathFromRoot}\" is not shown on a canvas.");
 
     // a press needs the pointer up in the frame before
     private static void LiftIfHeld(GameEngine engine)

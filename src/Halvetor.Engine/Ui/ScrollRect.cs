@@ -8,7 +8,8 @@ namespace Halvetor.Engine.Ui;
 /// drag the content glides on and slows down (inertia). Positions are the content's anchored position,
 /// canvas units, y up. <see cref="OnValueChanged"/> runs in the late-frame pass of every frame in which
 /// the content's position changed, whoever moved it (a drag, inertia, code or a tween).
-/// Scrolling runs on the real clock, so it works while the game is paused.
+/// Scrolling runs on the real clock, so it works while the game is paused. The mouse wheel over the view
+/// (the topmost element under the pointer belongs to it) scrolls it too, kept within the bounds.
 /// </summary>
 public sealed class ScrollRect : Behaviour, IDragHandler
 {
@@ -39,6 +40,9 @@ public sealed class ScrollRect : Behaviour, IDragHandler
     public Vector2 Velocity { get; set; }
 
     public bool IsDragging => dragging;
+
+    /// <summary>Canvas units one notch of the mouse wheel moves the content.</summary>
+    public float ScrollSensitivity { get; set; } = 120f;
 
     /// <summary>Called with the content's anchored position when it has moved.</summary>
     public UiEvent<Vector2> OnValueChanged { get; } = new();
@@ -98,6 +102,7 @@ public sealed class ScrollRect : Behaviour, IDragHandler
     protected override void OnLateFrame()
     {
         if (Content == null) return;
+        ApplyWheel();
         var dt = Engine.RealDeltaTime;
         var pos = Content.AnchoredPosition;
         if (dt > 0f)
@@ -118,6 +123,27 @@ public sealed class ScrollRect : Behaviour, IDragHandler
             notified = pos;
             OnValueChanged.Invoke(pos);
         }
+    }
+
+    // a notch up shows what is above (or to the left): the content moves down (or right)
+    private void ApplyWheel()
+    {
+        var input = Engine.Input;
+        if (input.Wheel == 0f || dragging || !input.PointerInside || Content == null || !UnderPointer(input.PointerPosition)) return;
+        var step = input.Wheel * ScrollSensitivity;
+        var delta = Vertical ? new Vector2(0, -step) : Horizontal ? new Vector2(step, 0) : Vector2.Zero;
+        if (delta == Vector2.Zero) return;
+        Velocity = Vector2.Zero;
+        Content.AnchoredPosition += delta;
+        if (MovementType != ScrollMovement.Unrestricted) Content.AnchoredPosition += BoundsOffset();
+    }
+
+    // the nearest scroll view above the topmost element under the pointer is this one
+    private bool UnderPointer(Vector2 screen)
+    {
+        for (var t = Engine.Ui.HitTest(screen)?.Transform; t != null; t = t.Parent)
+            if (t.Owner.GetComponent<ScrollRect>() is { } scroll) return scroll == this;
+        return false;
     }
 
     private Vector2 Glide(Vector2 pos, float dt)

@@ -4,12 +4,15 @@ using Halvetor.Engine.Rendering;
 namespace Halvetor.Engine.Ui;
 
 /// <summary>
-/// Canvases, pointer events and UI drawing. Each frame: pointer events at the start (from the host's
-/// <see cref="Engine.Input"/>), a layout pass after the late-frame callbacks, drawing after that.
+/// Canvases, pointer events and UI drawing. Each frame: pointer events at the start (every press and
+/// release the host's <see cref="Engine.Input"/> queued since the last frame, in order), a layout pass after the late-frame callbacks, drawing after that.
 /// Drawing order is the canvases' sorting order, then hierarchy order (later siblings on top); a press
 /// goes to the topmost raycast target under the pointer. A <see cref="RectMask"/> clips what is below it,
 /// for drawing and for presses; a <see cref="ContentSizeFitter"/> sizes its element before its layout group runs.
 /// Drags go to every drag handler of the nearest object that has one (a scroll view and what snaps it).
+/// A child of an element that is not itself an element (a 3D model under a panel) is drawn in its place
+/// in that order, seen straight on in the UI's space; rect masks do not clip it (stencil masks do, see
+/// <see cref="Rendering.RenderSystem"/>), and it takes no presses.
 /// </summary>
 public sealed class UiSystem
 {
@@ -21,7 +24,6 @@ public sealed class UiSystem
 
     // the press in progress
     private readonly PointerEventData data = new();
-    private bool wasHeld;
     private bool pressing;
     private Vector2 lastPosition;
     private bool clickEligible;
@@ -34,8 +36,11 @@ public sealed class UiSystem
 
     internal UiSystem(GameEngine engine) => this.engine = engine;
 
-    /// <summary>An element the last layout pass reached, in drawing order, with its groups' effect.</summary>
-    private readonly record struct Node(RectTransform Rect, Graphic Graphic, float Alpha, bool BlocksRaycasts, RectF? Clip);
+    /// <summary>
+    /// An element the last layout pass reached, in drawing order, with its groups' effect; or a 3D model
+    /// (<see cref="Model"/>) below the element <see cref="Rect"/>, without a graphic.
+    /// </summary>
+    private readonly record struct Node(RectTransform Rect, Graphic? Graphic, float Alpha, bool BlocksRaycasts, RectF? Clip, Transform? Model = null);
 
     internal void AddCanvas(Canvas c)
     {
@@ -141,7 +146,12 @@ public sealed class UiSystem
         // children may be added by handlers later, never during the pass
         for (var i = 0; i < children.Count; i++)
         {
-            if (children[i] is not RectTransform crt || !crt.Owner.ActiveSelf || !crt.Owner.IsAlive) continue;
+            if (!children[i].Owner.ActiveSelf || !children[i].Owner.IsAlive) continue;
+            if (children[i] is not RectTransform crt)
+            {
+                nodes.Add(new Node(rt, null, alpha, false, null, children[i]));
+                continue;
+            }
             crt.Sync();
             Visit(crt, crt.DrawLocalMatrix * m, alpha, blocks, childClip);
         }
@@ -165,8 +175,8 @@ public sealed class UiSystem
         RectF? pushed = null;
         foreach (var n in nodes)
         {
-            if (n.Alpha <= 0f || !n.Graphic.IsAlive) continue;
-            if (n.Clip is { } clip)
+            if (n.Alpha <= 0f || n.Graphic is { IsAlive: false }) continue;
+            if (n.Clip is { } clip && n.Graphic != null)
             {
                 var shown = clip.Intersect(n.Rect.ScreenRect);
                 if (shown.Width <= 0 || shown.Height <= 0) continue;
@@ -177,7 +187,8 @@ public sealed class UiSystem
                 if (n.Clip is { } c) r.PushClip(c);
                 pushed = n.Clip;
             }
-            n.Graphic.Draw(r, Placement(n.Rect, n.Alpha));
+            if (n.Graphic != null) n.Graphic.Draw(r, Placement(n.Rect, n.Alpha));
+            else if (n.Model != null) engine.Rendering.DrawUiModels(r, n.Model);
         }
         if (pushed != null) r.PopClip();
     }
@@ -204,7 +215,7 @@ public sealed class UiSystem
         for (var i = nodes.Count - 1; i >= 0; i--)
         {
             var n = nodes[i];
-            if (!n.BlocksRaycasts || !n.Graphic.RaycastTarget || !n.Graphic.IsActiveAndEnabled) continue;
+            if (!n.BlocksRaycasts || n.Graphic is not { RaycastTarget: true, IsActiveAndEnabled: true }) continue;
             if (n.Clip is { } clip && !clip.Contains(screen)) continue;
             if (n.Rect.ScreenRect.Contains(screen)) return n.Rect.Owner;
         }
@@ -238,15 +249,17 @@ public sealed class UiSystem
 
     // ---- pointer events ----
 
+    // every press and release of the frame in order (a whole click may fall between two frames), then
+    // the pointer's move while it stays down
     internal void ProcessInput()
     {
         var input = engine.Input;
-        var held = input.PointerHeld;
-        var pos = input.PointerPosition;
-        if (held && !wasHeld && input.PointerInside) Press(pos);
-        else if (held && pressing) Move(pos);
-        else if (!held && pressing) Release(pos);
-        wasHeld = held;
+        foreach (var e in input.PointerEvents)
+        {
+            if (pressing) Release(e.Position);
+            if (e.Down && e.Inside) Press(e.Position);
+        }
+        if (input.PointerHeld && pressing) Move(input.PointerPosition);
     }
 
     private void Press(Vector2 pos)

@@ -49,7 +49,7 @@ public static partial class GameHelper
 
         BrannockEvents.onRewardedVideoAdClickedEvent += request.OnClicked;
         BrannockEvents.onRewardedVideoAdRewardedEvent += request.OnRewarded;
-        if (end != null) BrannockEvents.onRewardedVideoAdEndedEvent += request.OnEnded;
+        BrannockEvents.onRewardedVideoAdEndedEvent += request.OnEnded;
         BrannockEvents.onRewardedVideoAdClosedEvent += request.OnClosed;
         BrannockEvents.onRewardedVideoAdShowFailedEvent += request.OnShowFailed;
         BrannockEvents.onRewardedVideoAdShowSkipedEvent += SkipHandler;
@@ -77,7 +77,7 @@ public static partial class GameHelper
         UserData.CycleRewardVideoSeenCount += 1;
         UserData.AddVIPVideoTimes();
         GameEvents.OnVideoCountChange.Raise();
-        UserData.SaveUsreData();
+        GameDataManager.SaveUserDatas();
     }
 
     /// <summary>
@@ -180,8 +180,9 @@ public static partial class GameHelper
 
     private static void LogVideoEvent(string name, string tag) => LogEvent(name, VideoPairs(tag));
 
-    // Shows the video and watches it: a video that reports neither its close nor a failure in time
-    // counts as a failed show, so the game does not stay paused and muted.
+    // Shows the video and watches it: a video that reports neither its end, its reward, its close nor a
+    // failure in time counts as a failed show, so the game does not stay paused and muted. One that has
+    // played (its end or its reward came) is still on screen: the game waits for its close.
     private static void ShowRewardedVideo()
     {
         Brannock.Agent.showRewardedVideo();
@@ -196,6 +197,12 @@ public static partial class GameHelper
     {
         yield return Wait.RealSeconds(timeout);
         if (activeRequest != watched) yield break;
+        if (watched.HasPlayed || BrannockEvents.IsRewarded)
+        {
+            Log.Info("The rewarded video has played but not closed after " + timeout.ToString(CultureInfo.InvariantCulture) +
+                     " seconds; waiting for its close.");
+            yield break;
+        }
         Log.Warning("The rewarded video reported no close within " + timeout.ToString(CultureInfo.InvariantCulture) +
                     " seconds; it counts as a failed show.");
         // a close or reward that still comes for it finds no handler
@@ -226,6 +233,10 @@ public static partial class GameHelper
         private Action? endedTask;
         private Action? closeTask;
         private bool endRun;
+        private volatile bool played;
+
+        /// <summary>The video reported its end: it played, and only its close is left.</summary>
+        public bool HasPlayed => played;
 
         // ---- relay handlers: any thread ----
 
@@ -233,7 +244,11 @@ public static partial class GameHelper
 
         public void OnRewarded(BrannockPlacement? placement) => OrvelDispatcher.AddTask(() => RewardTask(placement));
 
-        public void OnEnded() => OrvelDispatcher.AddTask(endedTask ??= EndedTask);
+        public void OnEnded()
+        {
+            played = true;
+            OrvelDispatcher.AddTask(endedTask ??= EndedTask);
+        }
 
         public void OnClosed() => OrvelDispatcher.AddTask(closeTask ??= CloseTask);
 

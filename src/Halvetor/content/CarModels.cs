@@ -26,10 +26,10 @@ public static class CarModels
     private static readonly Mesh Wheel = Mesh.MakeCylinder("car-wheel", 0.13f, 0.1f, 14);
     private static readonly Quaternion WheelTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
 
-    private static readonly Color Tyre = new(0.1f, 0.1f, 0.11f);
-    private static readonly Color Glass = new(0.55f, 0.72f, 0.85f);
-    private static readonly Color Lamp = new(1f, 0.95f, 0.7f);
-    private static readonly Color TailLamp = new(0.9f, 0.12f, 0.1f);
+    internal static readonly Color Tyre = new(0.1f, 0.1f, 0.11f);
+    internal static readonly Color Glass = new(0.55f, 0.72f, 0.85f);
+    internal static readonly Color Lamp = new(1f, 0.95f, 0.7f);
+    internal static readonly Color TailLamp = new(0.9f, 0.12f, 0.1f);
 
     /// <summary>Registers every model template with the engine (the cars of the loaded car table).</summary>
     public static void Register(GameEngine engine)
@@ -72,14 +72,12 @@ public static class CarModels
         _ => 4,
     };
 
-    public static SceneObject BuildCar(GameEngine engine, int level)
-    {
-        var root = new SceneObject(engine, "Car");
-        var paint = PaintOf(level);
-        var dark = new Color(paint.R * 0.55f, paint.G * 0.55f, paint.B * 0.55f);
-        var trim = BodyOf(level) >= 3 ? new Color(0.12f, 0.12f, 0.14f) : Color.White;
-        // width, length, body height, cabin width, cabin length, cabin height, cabin offset, ride height
-        var (w, l, bh, cw, cl, ch, cy, ride) = BodyOf(level) switch
+    /// <summary>
+    /// The measures of a level's body in world units: width, length, body height, cabin width, cabin length,
+    /// cabin height, cabin offset along the car, ride height. The car's pictures are drawn to them too.
+    /// </summary>
+    public static (float W, float L, float BodyH, float CabinW, float CabinL, float CabinH, float CabinY, float Ride) Shape(int level) =>
+        BodyOf(level) switch
         {
             0 => (0.62f, 0.86f, 0.2f, 0.54f, 0.5f, 0.2f, -0.08f, 0.08f),
             1 => (0.64f, 1f, 0.19f, 0.54f, 0.46f, 0.18f, -0.04f, 0.08f),
@@ -87,6 +85,14 @@ public static class CarModels
             3 => (0.74f, 1.06f, 0.17f, 0.52f, 0.4f, 0.15f, -0.12f, 0.07f),
             _ => (0.76f, 1.1f, 0.13f, 0.44f, 0.42f, 0.13f, -0.06f, 0.05f),
         };
+
+    public static SceneObject BuildCar(GameEngine engine, int level)
+    {
+        var root = new SceneObject(engine, "Car");
+        var paint = PaintOf(level);
+        var dark = new Color(paint.R * 0.55f, paint.G * 0.55f, paint.B * 0.55f);
+        var trim = BodyOf(level) >= 3 ? new Color(0.12f, 0.12f, 0.14f) : Color.White;
+        var (w, l, bh, cw, cl, ch, cy, ride) = Shape(level);
         var bodyBottom = PadHeight + ride;
         Block(root, "Body", w, l, bh, 0, 0, bodyBottom, paint);
         Block(root, "Cabin", cw, cl, ch, 0, cy, bodyBottom + bh, dark);

@@ -47,7 +47,10 @@ public static class Sprites
             {
                 var path = Texts.CarSpriteRootPath + car.ResourcesId;
                 var level = car.Level;
-                if (!Resources.IsRegistered(path)) Resources.Register(path, () => Car(path, level));
+                Add(path, () => Car(path, level));
+                // the car seen from above: the showcase's shadow and the fight's car
+                var fight = Texts.FightCarSpriteRootPath + car.ResourcesId;
+                Add(fight, () => CarFromAbove(fight, level));
             }
         if (StaticDatas.DroneStaticDatas != null)
             foreach (var drone in StaticDatas.DroneStaticDatas)
@@ -157,7 +160,7 @@ public static class Sprites
             return col;
         });
 
-    private static Sprite Diamond(string name, int size, Color tint) =>
+    internal static Sprite Diamond(string name, int size, Color tint) =>
         Sprite.FromFunction(name, size, size, (x, y) =>
         {
             var u = (x + 0.5f) / size - 0.5f;
@@ -228,35 +231,11 @@ public static class Sprites
             return col;
         });
 
-    /// <summary>A car from the side, its paint by level.</summary>
-    public static Color CarPaint(int level)
-    {
-        var hue = (level * 0.137f) % 1f;
-        return FromHue(hue, 0.75f, 0.95f);
-    }
-
-    private static Color FromHue(float h, float s, float v)
-    {
-        var i = (int)(h * 6) % 6;
-        var f = h * 6 - MathF.Floor(h * 6);
-        var p = v * (1 - s);
-        var q = v * (1 - f * s);
-        var t = v * (1 - (1 - f) * s);
-        return i switch
-        {
-            0 => new Color(v, t, p),
-            1 => new Color(q, v, p),
-            2 => new Color(p, v, t),
-            3 => new Color(p, q, v),
-            4 => new Color(t, p, v),
-            _ => new Color(v, p, q),
-        };
-    }
-
+    /// <summary>A car from the side, in its model's paint.</summary>
     private static Sprite Car(string name, int level)
     {
         const int w = 160, h = 100;
-        var paint = CarPaint(level);
+        var paint = CarModels.PaintOf(level);
         var dark = new Color(paint.R * 0.65f, paint.G * 0.65f, paint.B * 0.65f);
         var sport = level % 3;
         return Sprite.FromFunction(name, w, h, (x, y) =>
@@ -276,6 +255,49 @@ public static class Sprites
                 var r = MathF.Sqrt(dx * dx + dy * dy);
                 col = Over(col, new Color(0.12f, 0.12f, 0.14f), Cover(r - 15));
                 col = Over(col, new Color(0.75f, 0.75f, 0.8f), Cover(r - 6));
+            }
+            return col;
+        });
+    }
+
+    /// <summary>Pixels of a car seen from above per world unit of its model.</summary>
+    public const int CarFromAbovePixelsPerUnit = 128;
+
+    /// <summary>
+    /// A car seen from above, its nose up the picture, drawn to its model's measures and paint: the picture
+    /// spans the model's width and length.
+    /// </summary>
+    private static Sprite CarFromAbove(string name, int level)
+    {
+        const float k = CarFromAbovePixelsPerUnit;
+        var shape = CarModels.Shape(level);
+        var w = (int)MathF.Ceiling(shape.W * k) + 4;
+        var h = (int)MathF.Ceiling(shape.L * k) + 4;
+        var paint = CarModels.PaintOf(level);
+        var dark = new Color(paint.R * 0.55f, paint.G * 0.55f, paint.B * 0.55f);
+        var cx = w / 2f;
+        var cy = h / 2f;
+        // model y (up the car) to picture rows (down the picture)
+        float Row(float y) => cy - y * k;
+        var wheelY = (shape.L / 2f - 0.2f) * k;
+        var wheelX = (shape.W / 2f - 0.02f) * k;
+        return Sprite.FromFunction(name, w, h, (x, y) =>
+        {
+            var px = x + 0.5f;
+            var py = y + 0.5f;
+            var col = Clear;
+            foreach (var sy in new[] { -1f, 1f })
+                foreach (var sx in new[] { -1f, 1f })
+                    col = Over(col, CarModels.Tyre, Cover(RoundBox(px, py, cx + sx * wheelX, cy + sy * wheelY, 0.05f * k, 0.13f * k, 3)));
+            col = Over(col, paint, Cover(RoundBox(px, py, cx, cy, shape.W / 2f * k, shape.L / 2f * k, 0.1f * k)));
+            col = Over(col, Color.White with { A = 0.85f }, Cover(RoundBox(px, py, cx, cy, 0.05f * k, shape.L * 0.49f * k, 1)));
+            col = Over(col, dark, Cover(RoundBox(px, py, cx, Row(shape.CabinY), shape.CabinW / 2f * k, shape.CabinL / 2f * k, 0.06f * k)));
+            col = Over(col, CarModels.Glass, Cover(RoundBox(px, py, cx, Row(shape.CabinY + shape.CabinL * 0.38f), shape.CabinW * 0.42f * k, shape.CabinL * 0.1f * k, 2)));
+            foreach (var side in new[] { -1f, 1f })
+            {
+                var lx = cx + side * (shape.W / 2f - 0.1f) * k;
+                col = Over(col, CarModels.Lamp, Cover(RoundBox(px, py, lx, Row(shape.L / 2f - 0.02f), 0.06f * k, 0.025f * k, 1)));
+                col = Over(col, CarModels.TailLamp, Cover(RoundBox(px, py, lx, Row(-shape.L / 2f + 0.02f), 0.06f * k, 0.025f * k, 1)));
             }
             return col;
         });

@@ -25,11 +25,27 @@ public static class UfoModel
         engine.RegisterTemplate(TemplatePath, Build);
     }
 
+    /// <summary>
+    /// The part of the picture that takes taps: the dome and the saucer, not the beam under it nor the clear
+    /// corners, so a car seen through them can still be picked. Centre offset from the picture's centre (y up) and size.
+    /// </summary>
+    public static readonly Vector2 HitOffset = new(0, 15);
+    public static readonly Vector2 HitSize = new(212, 82);
+
+    // The root carries the button and the flight's mirroring; the picture under it undoes the mirroring
+    // (the saucer is symmetric, and a mirrored picture would be drawn turned over).
     private static SceneObject Build(GameEngine engine)
     {
         var root = new SceneObject(engine, "UFO", rect: true);
         root.Rect.SizeDelta = Size;
-        var image = root.AddComponent(new Image { Sprite = Resources.Load<Sprite>(SpritePath), Color = Color.White });
+        var picture = new SceneObject(engine, "Picture", root, rect: true);
+        picture.Rect.SizeDelta = Size;
+        var image = picture.AddComponent(new Image { Sprite = Resources.Load<Sprite>(SpritePath), Color = Color.White, RaycastTarget = false });
+        picture.AddComponent(new KeepUpright());
+        var hit = new SceneObject(engine, "HitArea", root, rect: true);
+        hit.Rect.SizeDelta = HitSize;
+        hit.Rect.AnchoredPosition = HitOffset;
+        hit.AddComponent(new Image { Color = Color.Clear });
         root.AddComponent(new Button { TargetGraphic = image, PressedScale = 0.92f });
         return root;
     }

@@ -7,7 +7,7 @@ namespace Halvetor.Data;
 /// <summary>
 /// The start-up load of the shipped tables into <see cref="StaticDatas"/>, the play state of the running
 /// process (fight totals, scene flags, trials, interstitial pacing) and the currency operations through
-/// which every change of the balances passes. Nothing here saves by itself.
+/// which every change of the balances passes, and the save that every save point calls.
 /// </summary>
 public static class GameDataManager
 {
@@ -70,13 +70,59 @@ public static class GameDataManager
     public static bool IsFirstFightGuiding => UserData.CurrentFightLevel == 1;
 
     /// <summary>
+    /// The start-up load has read every table and the saved state. Until then the saved state holds zeros,
+    /// and <see cref="SaveUserDatas"/> writes nothing.
+    /// </summary>
+    public static bool IsDataLoaded { get; private set; }
+
+    /// <summary>The error that stopped the start-up load, naming its table; null when none did.</summary>
+    public static GameDataException? LoadFailure { get; private set; }
+
+    // the player has been told that the save does not reach the disk; once per process
+    private static bool toldProgressCannotBeSaved;
+
+    /// <summary>
     /// The whole start-up load: every shipped table with its indexes, then the saved state. A missing or
-    /// malformed table stops it at once with a <see cref="GameDataException"/> naming the table.
+    /// malformed table stops it at once with a <see cref="GameDataException"/> naming the table, which is
+    /// kept in <see cref="LoadFailure"/>.
     /// </summary>
     public static void InitDatas()
     {
-        LoadStaticDatas();
+        IsDataLoaded = false;
+        LoadFailure = null;
+        try
+        {
+            LoadStaticDatas();
+        }
+        catch (GameDataException e)
+        {
+            LoadFailure = e;
+            throw;
+        }
         LoadSavedState?.Invoke();
+        IsDataLoaded = true;
+    }
+
+    /// <summary>
+    /// The one way every save point writes the saved state (<see cref="UserData.SaveUsreData"/>). Before the
+    /// start-up load has finished it writes nothing, so a state that never loaded cannot replace the
+    /// player's save. When the store cannot reach its file the player is told once that progress is not
+    /// kept. Returns whether the state was written to the store.
+    /// </summary>
+    public static bool SaveUserDatas()
+    {
+        if (!IsDataLoaded)
+        {
+            Log.Warning("The saved state is not loaded; nothing is saved.");
+            return false;
+        }
+        UserData.SaveUsreData();
+        if (!Prefs.Store.CanSave && !toldProgressCannotBeSaved)
+        {
+            toldProgressCannotBeSaved = true;
+            GameEvents.ShowTipMessage.Raise(Texts.String_ProgressCannotBeSaved);
+        }
+        return true;
     }
 
     public static void LoadStaticDatas()
@@ -293,6 +339,9 @@ public static class GameDataManager
     public static void ResetForTests()
     {
         analyticsKey = BuildSettings.AnalyticsKey;
+        IsDataLoaded = false;
+        LoadFailure = null;
+        toldProgressCannotBeSaved = false;
         IsInsterstitial = false;
         InsterstitalOpenLevel = 10;
         InsterstitialResultCount = 2;

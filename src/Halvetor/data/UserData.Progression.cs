@@ -50,7 +50,8 @@ public static partial class UserData
 
     /// <summary>
     /// Claims the next VIP level, one per call: its diamonds fly from <paramref name="startPos"/> and are
-    /// paid 1.5 seconds later, the level rises at once and the place it opens is announced.
+    /// paid as a delayed grant (1.5 seconds later, or on quit if that comes first), the level rises at once
+    /// and the place it opens is announced.
     /// Nothing while a fight runs or when no level waits.
     /// </summary>
     public static void GetVIPReward(Vector3 startPos)
@@ -58,7 +59,7 @@ public static partial class UserData
         if (VIPLevel >= CalculateVIPLevel(VIPVideoSeenCount) || GameDataManager.IsFighting) return;
         var diamonds = StaticDatas.VIPLevelDataDic[VIPLevel + 1].Diamond;
         FlyDiamondsToCounterService?.Invoke(startPos);
-        ScheduleOnLauncher(1.5f, () => GameDataManager.AddDiamond(diamonds));
+        PayDiamondsDelayed(diamonds);
         VIPLevel += 1;
         GameEvents.OnBoughtVIP.Raise(StaticDatas.VIPLevelDataDic[VIPLevel].VacancyId);
     }

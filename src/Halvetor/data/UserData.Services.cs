@@ -3,10 +3,10 @@ using System.Numerics;
 namespace Halvetor.Data;
 
 /// <summary>
-/// The outside services the saved state and its rules call: analytics, the launcher's timer, the garage's
-/// board and its flying rewards. Each is installed by its owner once it exists (the analytics bridge, the
+/// The outside services the saved state and its rules call: analytics, the garage's board and its flying
+/// rewards. Each is installed by its owner once it exists (the analytics bridge, the
 /// launcher, the garage scene) and cleared when it goes; until then the rules do without it as noted.
-/// The quests and the tutorial are reached through hooks that the composition root registers once
+/// The quests, the tutorial and the delayed grants are reached through hooks that the composition root registers once
 /// (<c>GameWiring.Connect</c>); they stay through a reset of the state.
 /// </summary>
 public static partial class UserData
@@ -24,10 +24,10 @@ public static partial class UserData
     public static Action<string>? FixedEventService { get; set; }
 
     /// <summary>
-    /// Runs a task after a delay in game seconds on a host that outlives scene loads (the launcher's timer).
-    /// Without it the task runs at once, so a delayed grant is never lost.
+    /// Pays diamonds a moment later, once their icons have flown, and at the latest when the game quits, with
+    /// a save (the garage's delayed grants). Registered by the composition root; without it they are paid at once.
     /// </summary>
-    public static Action<float, Action>? ScheduleOnLauncherService { get; set; }
+    public static Action<double>? DelayedDiamondsService { get; set; }
 
     /// <summary>Flies diamond icons from a world position to the garage's diamond counter; without it no icons fly.</summary>
     public static Action<Vector3>? FlyDiamondsToCounterService { get; set; }
@@ -52,10 +52,10 @@ public static partial class UserData
     /// <summary>The new-user or the old-user name of an event pair, by <see cref="IsNewUser"/>.</summary>
     public static string NewOrOldUser(string newUserName, string oldUserName) => IsNewUser ? newUserName : oldUserName;
 
-    private static void ScheduleOnLauncher(float delay, Action task)
+    private static void PayDiamondsDelayed(double diamonds)
     {
-        if (ScheduleOnLauncherService is { } schedule) schedule(delay, task);
-        else task();
+        if (DelayedDiamondsService is { } pay) pay(diamonds);
+        else GameDataManager.AddDiamond(diamonds);
     }
 
     private static void ResetServices()
@@ -63,7 +63,6 @@ public static partial class UserData
         LogEventService = null;
         RegisterOrLoginService = null;
         FixedEventService = null;
-        ScheduleOnLauncherService = null;
         FlyDiamondsToCounterService = null;
         EarningsBoard = null;
     }

@@ -57,6 +57,8 @@ public sealed class EnemyController : Behaviour
     public float spawnInvincibleDuration = 0.1f;
     public Mover Mover { get; set; } = null!;
     public Transform? enemyWeaponTr;
+    public EnemyWeapon? enemyWeapon;
+    public ClipAnimation? ShotAnimation { get; private set; }
     public bool isDelayDead;
     public float startDeadTimer;
     public float delayDead;
@@ -130,6 +132,8 @@ public sealed class EnemyController : Behaviour
     private void MountWeapon()
     {
         enemyWeaponTr = null;
+        enemyWeapon = null;
+        ShotAnimation = null;
         ShotPos = null;
         var ids = StaticData.WeaponIds;
         if (ids == null || ids.Length == 0) return;
@@ -143,7 +147,9 @@ public sealed class EnemyController : Behaviour
         weapon.LocalRotation = Quaternion.Identity;
         weapon.LocalScale = Vector3.One;
         enemyWeaponTr = weapon;
-        // the weapon's firing comes with the enemy weapons; here it rides on the car
+        enemyWeapon = weapon.Owner.GetComponent<EnemyWeapon>();
+        enemyWeapon?.Init(this, id, StaticData);
+        ShotAnimation = enemyWeapon?.ShotAnimation;
         ShotPos = null;
         for (var i = 0; i < weapon.ChildCount; i++)
             if (weapon.GetChild(i).Owner.Name == "ShotPos") ShotPos = weapon.GetChild(i);
@@ -394,7 +400,6 @@ public sealed class EnemyController : Behaviour
 
     private void DoDropProp()
     {
-        // the drops' own behaviour comes with the pickups; without a drop template there is nothing to drop
         if (DropProp == null) return;
         var count = DropCountOf(StaticData.Type);
         if (IsBoss)
@@ -419,7 +424,9 @@ public sealed class EnemyController : Behaviour
     {
         if (FightController.Instance is not { } fight || !fight.IsAlive || DropProp == null) return;
         var drop = fight.SpawnPropObject(DropProp, at, Quaternion.Identity);
-        if (drop != null) drop.LocalScale = Vector3.One;
+        if (drop == null) return;
+        drop.LocalScale = Vector3.One;
+        drop.Owner.GetComponent<DropPropHandler>()?.Init(StaticData);
     }
 
     public void EnterFrozen(float duration)
@@ -468,6 +475,7 @@ public sealed class EnemyController : Behaviour
     {
         if (enemyWeaponTr != null) GamePoolManager.Instance.Despawn(enemyWeaponTr, 0, true);
         enemyWeaponTr = null;
+        enemyWeapon = null;
         ShotPos = null;
     }
 
@@ -485,7 +493,10 @@ public sealed class EnemyController : Behaviour
             var child = Transform.GetChild(i);
             if (pools.IsSpawned(child)) pools.Despawn(child, 0, true);
         }
+        // the boss's gun stays mounted to the end: it goes back with the boss
+        if (enemyWeaponTr != null && pools.IsSpawned(enemyWeaponTr)) pools.Despawn(enemyWeaponTr, 0, true);
         frozenEffect = null;
         enemyWeaponTr = null;
+        enemyWeapon = null;
     }
 }

@@ -11,8 +11,6 @@ namespace Halvetor.Fight;
 // Spawning: the level's script, the paced spawn rounds, the boss; spawning into the fight's parents and the target search.
 public partial class FightController
 {
-    /// <summary>Seconds a hazard whose own behaviour is not built yet (missile launcher, coin row) stays on the road.</summary>
-    public const float StandInHazardLife = 5f;
 
     public List<EnemySpawnPointInfo> EnemySpawnPointInfos { get; } = new();
     public List<EnemySpawnPointInfo> EnemySpawnPointInfoRunningListTemp { get; } = new();
@@ -254,11 +252,13 @@ public partial class FightController
                 instance.SetParent(OthersParent, keepWorld: true);
                 GameHelper.GetOrAddComponent<RoadblockController>(instance).Init(id);
                 break;
-            case EnemyType.CoinControler:
             case EnemyType.GuidedMissile:
-                // coin rows and missile launchers bring their own behaviour later; until then they only pass by
+                // the launcher stays where the pool puts it; its missile goes under the others parent
+                GameHelper.GetOrAddComponent<GuidedMissileManager>(instance).Init(trace, id);
+                break;
+            case EnemyType.CoinControler:
                 instance.SetParent(OthersParent, keepWorld: true);
-                GamePoolManager.Instance.Despawn(instance, StandInHazardLife, true);
+                GameHelper.GetOrAddComponent<CoinController>(instance).Init(id);
                 break;
             default:
                 instance.SetParent(EnemyParent, keepWorld: true);

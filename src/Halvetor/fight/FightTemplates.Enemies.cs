@@ -63,6 +63,8 @@ public static partial class FightTemplates
         look.Transform.LocalRotation = CarModelTurn;
         var shotParent = new SceneObject(engine, "ShotParent", root);
         shotParent.Transform.LocalPosition = new Vector3(0, 2f * scale, 0);
+        // the gun is mounted facing back, toward the player's car behind
+        shotParent.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         var (bar, fill) = EnemyModels.BuildHpBar(engine, root, 3f * scale, 4f * scale, boss);
 
         SceneObject? wreck = null;
@@ -84,6 +86,7 @@ public static partial class FightTemplates
             Canvas = bar,
             ImgHP = fill,
             explosion = new Template(boss ? BossExplosionPath : ExplosionPath),
+            DropProp = new Template(DropTemplates.DropPropPath),
             ShotParent = shotParent.Transform,
             FrozenEffectTemplate = new Template(FrozenPath),
             FrozenEffectTemplateBOSS = new Template(FrozenBossPath),

@@ -48,6 +48,9 @@ public static partial class FightTemplates
         engine.RegisterTemplate(PlayerPlanePath, BuildCar);
         RegisterShots(engine);
         RegisterEnemies(engine);
+        DropTemplates.Register(engine);
+        RegisterCrazy(engine);
+        EnemyWeaponTemplates.Register(engine);
         foreach (var path in PreloadedPaths()) PlaceHold(engine, path);
     }
 

@@ -7,7 +7,7 @@ namespace Halvetor.Fight;
 
 /// <summary>
 /// A roadblock row on the road: it hurts the car on contact, its blocks break when the car runs into
-/// them, it leaves through the back bound, and the remove-roadblock buff breaks every live row.
+/// them, it leaves through the back bound, and the remove-roadblock buff turns every live row into a coin row.
 /// </summary>
 public sealed class RoadblockController : Behaviour
 {
@@ -58,7 +58,10 @@ public sealed class RoadblockController : Behaviour
     public void OnEnterRemoveRoadblock(bool forever)
     {
         if (isDead) return;
-        // the row would turn into a coin row here; coin rows come with the drops
+        // the row turns into a coin row where it stands
+        if (StaticDatas.EnemyStaticDataDicByType.TryGetValue(EnemyType.CoinControler, out var rows) && rows.Count > 0
+            && FightController.Instance is { } fight && fight.IsAlive)
+            fight.SpawnByType(rows[GameRandom.Range(0, rows.Count)], Transform.Position, false);
         ObjectsForceDead();
     }
 

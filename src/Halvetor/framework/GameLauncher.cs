@@ -57,7 +57,6 @@ public sealed partial class GameLauncher : Behaviour
         self = this;
         // a desktop screen never sleeps on its own and the mouse is a single pointer
         Owner.KeepAcrossLoads();
-        UserData.ScheduleOnLauncherService = ScheduleTask;
         EndOfFrameRunnerService?.Invoke(RunAtEndOfFrame);
 
         var screen = Engine.ScreenSize;
@@ -155,7 +154,7 @@ public sealed partial class GameLauncher : Behaviour
         }
     }
 
-    protected override void OnApplicationPause(bool paused) => UserData.SaveUsreData();
+    protected override void OnApplicationPause(bool paused) => GameDataManager.SaveUserDatas();
 
     protected override void OnApplicationFocus(bool focused)
     {
@@ -165,7 +164,7 @@ public sealed partial class GameLauncher : Behaviour
             lastFocusTime = t;
             return;
         }
-        UserData.SaveUsreData();
+        GameDataManager.SaveUserDatas();
         var pairs = new List<string> { "fighting", GameDataManager.IsFighting ? "True" : "False" };
         pairs.AddRange(GameHelper.LevelPairs());
         GameHelper.LogEvent(UserData.IsNewUser ? Texts.StatisticsEventQuitGameNewUer : Texts.StatisticsEventQuitGameOldUer,
@@ -186,7 +185,7 @@ public sealed partial class GameLauncher : Behaviour
             Log.Error($"The tutorial's quit report failed: {e}");
         }
         UserData.OfflineTime = MathUtils.GetCurrentTimeSecond();
-        UserData.SaveUsreData();
+        GameDataManager.SaveUserDatas();
         Log.Info("Application ending after " + Time.GameTime.ToString(CultureInfo.InvariantCulture) + " seconds");
     }
 
@@ -196,11 +195,8 @@ public sealed partial class GameLauncher : Behaviour
         Log.Info("onDestroy");
         if (self != this) return;
         self = null;
-        UserData.ScheduleOnLauncherService = null;
         EndOfFrameRunnerService?.Invoke(null);
     }
-
-    private void ScheduleTask(float delay, Action task) => Timer.Schedule(this, delay, () => task());
 
     private void RunAtEndOfFrame(Action action) => StartRoutine(AtEndOfFrame(action));
 

@@ -1,14 +1,18 @@
+using System.ComponentModel.DataAnnotations;
+using System.Globalization;
+using System.Reflection;
 using Halvetor.Ads;
-using Halvetor.Data;
 using Halvetor.Engine;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace Halvetor.Framework;
 
 /// <summary>
 /// Values that belong to an installation rather than to the code: the analytics keys, the advertising
 /// placement ids and the configuration server. Read from "settings.json" in the data folder; a key the file
-/// lacks keeps its default, and a missing or unreadable file gives the defaults with a logged warning.
+/// lacks keeps its default, as does a key of the wrong type or out of range (with a logged warning), and a
+/// missing or unreadable file gives the defaults with a logged warning.
 /// The defaults are neutral placeholders of the right form. Values are never written to the log.
 /// </summary>
 public sealed class Settings
@@ -48,7 +52,12 @@ public sealed class Settings
         set => current = value ?? throw new ArgumentNullException(nameof(value));
     }
 
-    /// <summary>Reads "settings.json" from <paramref name="folder"/>; defaults with a warning when it is missing or unreadable.</summary>
+    /// <summary>
+    /// Reads "settings.json" from <paramref name="folder"/>; defaults with a warning when it is missing or
+    /// unreadable. Each key is taken on its own: one of the wrong type or outside its range (see
+    /// <see cref="RangeAttribute"/> on the property) keeps its default with a warning naming it, and the
+    /// others are still taken. A key written as null or "" keeps its default silently.
+    /// </summary>
     public static Settings Load(string folder)
     {
         var file = Path.Combine(folder, FileName);
@@ -57,33 +66,83 @@ public sealed class Settings
             Log.Warning($"No {FileName} in {folder}; the default settings are used.");
             return new Settings();
         }
+        JToken? read;
         try
         {
-            var read = JsonConventions.FromJson<Settings>(File.ReadAllText(file));
-            if (read == null)
-            {
-                Log.Warning($"{file} holds no settings; the default settings are used.");
-                return new Settings();
-            }
-            read.FillBlanks();
-            return read;
+            read = JToken.Parse(File.ReadAllText(file));
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             Log.Warning($"{file} could not be read ({e.GetType().Name}); the default settings are used.");
             return new Settings();
         }
+        var settings = new Settings();
+        if (read is not JObject keys)
+        {
+            Log.Warning($"{file} holds no settings; the default settings are used.");
+            return settings;
+        }
+        Take(keys, settings, file, "");
+        if (Find(keys, nameof(Ads)) is { } ads)
+        {
+            if (ads is JObject section) Take(section, settings.Ads, file, nameof(Ads) + ".");
+            else if (ads.Type != JTokenType.Null) Log.Warning($"{file}: {nameof(Ads)} is not a section; its defaults are used.");
+        }
+        return settings;
     }
 
-    // A key written as null or "" keeps its default.
-    private void FillBlanks()
+    // Every settable value property of the target (strings, flags, numbers, enumerations) from the key of its name.
+    private static void Take(JObject keys, object target, string file, string prefix)
     {
-        var d = new Settings();
-        if (string.IsNullOrEmpty(AnalyticsKey)) AnalyticsKey = d.AnalyticsKey;
-        if (string.IsNullOrEmpty(AnalyticsAppId)) AnalyticsAppId = d.AnalyticsAppId;
-        if (string.IsNullOrEmpty(RewardedVideoPlacementId)) RewardedVideoPlacementId = d.RewardedVideoPlacementId;
-        if (string.IsNullOrEmpty(InterstitialPlacementId)) InterstitialPlacementId = d.InterstitialPlacementId;
-        if (string.IsNullOrEmpty(ConfigServerBaseAddress)) ConfigServerBaseAddress = d.ConfigServerBaseAddress;
+        foreach (var property in target.GetType().GetProperties(BindingFlags.Public | BindingFlags.Instance))
+        {
+            var type = property.PropertyType;
+            if (!property.CanWrite || (type != typeof(string) && !type.IsValueType)) continue;
+            var token = Find(keys, property.Name);
+            if (token == null || token.Type == JTokenType.Null || (token.Type == JTokenType.String && (string?)token == "")) continue;
+            if (TryRead(token, type, out var value) && InRange(property, value))
+                property.SetValue(target, value);
+            else
+                Log.Warning($"{file}: {prefix}{property.Name} is not {Expected(property)}; its default is used.");
+        }
+    }
+
+    // The exact name first, then ignoring case, as the game's JSON reader matches members.
+    private static JToken? Find(JObject keys, string name) => keys.GetValue(name, StringComparison.OrdinalIgnoreCase);
+
+    private static bool TryRead(JToken token, Type type, out object? value)
+    {
+        value = null;
+        var fits = token.Type switch
+        {
+            JTokenType.String => type == typeof(string) || type.IsEnum,
+            JTokenType.Boolean => type == typeof(bool),
+            JTokenType.Integer => type == typeof(int) || type == typeof(float) || type == typeof(double) || type.IsEnum,
+            JTokenType.Float => type == typeof(float) || type == typeof(double),
+            _ => false,
+        };
+        if (!fits) return false;
+        try
+        {
+            value = token.ToObject(type);
+        }
+        catch (Exception e) when (e is JsonException or ArgumentException or FormatException or OverflowException or InvalidCastException)
+        {
+            return false;
+        }
+        return value != null && (!type.IsEnum || Enum.IsDefined(type, value));
+    }
+
+    private static bool InRange(PropertyInfo property, object? value) =>
+        property.GetCustomAttribute<RangeAttribute>() is not { } range || range.IsValid(value);
+
+    private static string Expected(PropertyInfo property)
+    {
+        var type = property.PropertyType;
+        if (property.GetCustomAttribute<RangeAttribute>() is { } range)
+            return string.Create(CultureInfo.InvariantCulture, $"a number from {range.Minimum} to {range.Maximum}");
+        if (type.IsEnum) return "one of " + string.Join(", ", Enum.GetNames(type));
+        return type == typeof(string) ? "a text" : type == typeof(bool) ? "true or false" : "a number";
     }
 
     /// <summary>Forgets the loaded settings; the next use reads the file again.</summary>

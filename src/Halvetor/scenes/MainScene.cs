@@ -39,9 +39,10 @@ public static class MainScene
         var startUp = new Initialize();
         startUp.ClonePrefabs.AddRange(PersistentObjects);
         new SceneObject(engine, "Initialize").AddComponent(startUp);
-        if (StaticDatas.PlaneStaticDatas == null)
+        // a table that failed leaves the data half loaded and the saved state unread: nothing else is built
+        if (!GameDataManager.IsDataLoaded)
         {
-            BuildLoadFailure(engine);
+            BuildLoadFailure(engine, GameDataManager.LoadFailure);
             return;
         }
         Sprites.Register();
@@ -80,16 +81,24 @@ public static class MainScene
 
         // these start after the manager: they find it made
         GroupTips.Build(main.Owner);
+        GroupNextSpecialCar.Build(main.Owner);
         GroupUFO.Build(canvasObj).Transform.SiblingIndex = main.Owner.Transform.SiblingIndex + 1;
         manager.CarModelController = CarModelController.Build(engine).Owner;
     }
 
-    /// <summary>Without its data the garage cannot start: a lit screen that says so, instead of a crash.</summary>
-    private static void BuildLoadFailure(GameEngine engine)
+    /// <summary>
+    /// Without its data the garage cannot start: a lit screen that says so and names the table that failed,
+    /// instead of a crash or a garage without its state.
+    /// </summary>
+    private static void BuildLoadFailure(GameEngine engine, GameDataException? failure)
     {
         new SceneObject(engine, "Main Camera").AddComponent(new Camera { ClearColor = new Color(0.2f, 0.1f, 0.12f) });
         var canvasObj = new SceneObject(engine, "MainCanvas", rect: true);
         canvasObj.AddComponent(new Canvas { ReferenceResolution = new Vector2(1080, 1920), Match = CanvasMatch.FitWidth });
-        Label(canvasObj, "TextError", GarageLabels.DataLoadFailed, 56, Color.White);
+        var middle = new Vector2(0.5f);
+        Label(canvasObj, "TextError", GarageLabels.DataLoadFailed, 56, Color.White, middle, new Vector2(1000, 80), new Vector2(0, 40));
+        if (failure == null) return;
+        var table = string.Format(System.Globalization.CultureInfo.InvariantCulture, GarageLabels.DataLoadFailedTable, failure.Table);
+        Label(canvasObj, "TextErrorTable", table, 40, Color.White, middle, new Vector2(1000, 60), new Vector2(0, -50));
     }
 }

@@ -33,8 +33,8 @@ public sealed class PreferencesTests : IDisposable
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1,2]")]
-    [InlineData("{\"k\": {\"q\": 1}}")]
-    [InlineData("{\"k\": {\"i\": \"text\"}}")]
+    [InlineData("")]
+    [InlineData("{\"k\": {\"i\": 1}")]
     public void A_damaged_file_is_set_aside_and_the_game_starts_fresh(string content)
     {
         File.WriteAllText(File_, content);
@@ -48,6 +48,59 @@ public sealed class PreferencesTests : IDisposable
         p.SetInt("k", 1);
         p.Save();
         Assert.Equal(1, new FilePreferences(File_).GetInt("k"));
+    }
+
+    [Theory]
+    [InlineData("{\"i\": \"x\"}")] // a value of another kind
+    [InlineData("{\"i\": 99999999999}")] // beyond a whole number
+    [InlineData("{\"i\": 1.5}")]
+    [InlineData("{\"i\": null}")]
+    [InlineData("{\"f\": \"abc\"}")]
+    [InlineData("{\"f\": 1.5}")]
+    [InlineData("{\"s\": 3}")]
+    [InlineData("{\"q\": 1}")] // an unknown kind
+    [InlineData("{\"i\": 1, \"s\": \"x\"}")]
+    [InlineData("{}")]
+    [InlineData("null")]
+    [InlineData("7")]
+    [InlineData("{\"i\": 1}, \"k\": {\"i\": 2}")] // the key twice
+    public void An_entry_that_cannot_be_read_loses_only_its_key(string entry)
+    {
+        var content = "{\"coins\": {\"i\": 5}, \"k\": " + entry + ", \"name\": {\"s\": \"车\"}}";
+        File.WriteAllText(File_, content);
+        using var log = new LogCapture();
+
+        var p = new FilePreferences(File_);
+
+        Assert.False(p.HasKey("k"));
+        Assert.Equal(5, p.GetInt("coins"));
+        Assert.Equal("车", p.GetString("name"));
+        var warning = Assert.Single(log.Messages(LogLevel.Warning));
+        Assert.Contains("\"k\"", warning);
+        Assert.Empty(log.Messages(LogLevel.Error));
+        Assert.Empty(Directory.GetFiles(dir, "prefs.json.damaged-*"));
+        Assert.True(p.CanSave);
+        p.Save();
+        var again = new FilePreferences(File_);
+        Assert.Equal(5, again.GetInt("coins"));
+        Assert.False(again.HasKey("k"));
+    }
+
+    [Fact]
+    public void A_folder_in_place_of_the_file_is_known_at_once_and_a_save_does_not_throw()
+    {
+        Directory.CreateDirectory(File_);
+        using var log = new LogCapture();
+
+        var p = new FilePreferences(File_);
+        p.SetInt("coins", 5);
+        p.Save();
+
+        Assert.False(p.CanSave);
+        Assert.Equal(5, p.GetInt("coins"));
+        Assert.NotEmpty(log.Messages(LogLevel.Error));
+        Assert.True(Directory.Exists(File_));
+        Assert.True(new FilePreferences(Path.Combine(dir, "other.json")).CanSave);
     }
 
     [Fact]

@@ -142,6 +142,68 @@ public class PointerTests
         Assert.Equal(clicks, n);
     }
 
+    [Theory]
+    [InlineData(20, 1)]   // twenty instant clicks, each pressed and released between two frames
+    [InlineData(1, 20)]   // twenty clicks between two frames: a slow frame
+    [InlineData(4, 5)]
+    public void Every_click_pressed_and_released_between_two_frames_is_delivered(int frames, int clicksPerFrame)
+    {
+        var (e, canvas) = UiFixture.Start();
+        using var _ = e;
+        var btn = UiFixture.Box(canvas, "Btn", Vector2.Zero, new Vector2(200, 100));
+        var button = btn.AddComponent(new Button());
+        var clicks = 0;
+        button.OnClick.Add(() => clicks++);
+        var at = e.Ui.ScreenCenterOf(btn)!.Value;
+
+        for (var f = 0; f < frames; f++)
+        {
+            // the host reports each edge as it sees it, several between two steps
+            for (var c = 0; c < clicksPerFrame; c++)
+            {
+                e.Input.SetPointer(at, true);
+                e.Input.SetPointer(at, false);
+            }
+            e.StepFrames(1);
+        }
+
+        Assert.Equal(frames * clicksPerFrame, clicks);
+        Assert.False(button.IsPressed);
+        e.StepFrames(2);
+        Assert.Equal(frames * clicksPerFrame, clicks);
+    }
+
+    [Fact]
+    public void The_edges_of_one_frame_arrive_in_order_and_a_press_left_down_holds_on()
+    {
+        var (e, canvas) = UiFixture.Start();
+        using var _ = e;
+        var a = UiFixture.Box(canvas, "A", new Vector2(-200, 0), new Vector2(100, 100)).AddComponent(new Handler());
+        var b = UiFixture.Box(canvas, "B", new Vector2(200, 0), new Vector2(100, 100)).AddComponent(new Handler());
+        var atA = e.Ui.ScreenCenterOf(a.Owner)!.Value;
+        var atB = e.Ui.ScreenCenterOf(b.Owner)!.Value;
+
+        // a click on A, then a press on B that stays down, all before one frame; the pointer ends over B
+        e.Input.PressPointer(atA);
+        e.Input.ReleasePointer(atA);
+        e.Input.PressPointer(atB);
+        e.StepFrames(1);
+        Assert.True(e.Input.PointerPressed && e.Input.PointerReleased && e.Input.PointerHeld);
+        Assert.Equal(["down", "up", "click"], a.Log);
+        Assert.Equal(["down"], b.Log);
+
+        e.StepFrames(3);
+        Assert.False(e.Input.PointerPressed || e.Input.PointerReleased);
+        Assert.Equal(["down"], b.Log);
+        // the state the host sets each frame does not press again while held
+        e.Input.SetPointer(atB, true);
+        e.StepFrames(1);
+        e.Input.SetPointer(atB, false);
+        e.StepFrames(1);
+        Assert.Equal(["down", "up", "click"], b.Log);
+        Assert.Equal(["down", "up", "click"], a.Log);
+    }
+
     [Fact]
     public void A_pressed_button_is_drawn_tinted_and_scaled()
     {

@@ -194,4 +194,36 @@ public class ScrollViewTests
         e.StepFrames(1);
         Assert.Equal(new Vector2(100, height), content.Rect.Size);
     }
+    [Fact]
+    public void The_mouse_wheel_over_the_view_scrolls_it_within_its_bounds_and_elsewhere_does_nothing()
+    {
+        var (e, scroll, content) = View(ScrollMovement.Elastic);
+        using var _ = e;
+        scroll.Horizontal = false;
+        var inside = new Vector2(700, 1200);
+
+        void Wheel(Vector2 at, float notches)
+        {
+            e.Input.SetPointer(at, false, true, notches);
+            e.StepFrames(1);
+            e.Input.SetPointer(at, false);
+            e.StepFrames(1);
+        }
+
+        // two notches down show what is below: the content moves up
+        Wheel(inside, -2);
+        Assert.Equal(2 * scroll.ScrollSensitivity, content.AnchoredPosition.Y, 2);
+        Wheel(inside, 1);
+        Assert.Equal(scroll.ScrollSensitivity, content.AnchoredPosition.Y, 2);
+
+        // past either end the content stops on the view's edge
+        Wheel(inside, 5);
+        Assert.Equal(0f, content.AnchoredPosition.Y, 2);
+        Wheel(inside, -100);
+        Assert.Equal(2000f - 600f, content.AnchoredPosition.Y, 2);
+
+        // beside the view the wheel is not for it
+        Wheel(new Vector2(100, 1200), 3);
+        Assert.Equal(2000f - 600f, content.AnchoredPosition.Y, 2);
+    }
 }

@@ -22,6 +22,8 @@ public sealed class AdWorld : IDisposable
         LoadPlan? firstInterstitialLoad = null)
     {
         Settings.Current = new Settings { Ads = { ShowTimeoutSeconds = showTimeout } };
+        // the saved state as the start-up leaves it, so the save points write
+        GameDataManager.InitDatas();
         UserData.MusicOn = true;
         UserData.UnlockedPlaneLevel = 7;
         UserData.CurrentFightLevel = 3;

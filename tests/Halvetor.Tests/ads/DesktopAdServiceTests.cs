@@ -128,6 +128,27 @@ public sealed class DesktopAdServiceTests
         Assert.Equal(1, UserData.VIPVideoSeenCount);
     }
 
+    [Fact]
+    public void A_video_played_to_its_end_waits_past_the_show_timeout_for_its_close_and_then_pays()
+    {
+        using var game = new Game(new AdSettings { VideoSeconds = 5f, LoadSeconds = 0.5f, ShowTimeoutSeconds = 8f });
+        var rewards = 0;
+        game.AddVideoButton(() => rewards++);
+
+        game.Tap("TestCanvas/BtnVideo");
+        game.Step(12);
+        Assert.True(game.Active("AdOverlay/BtnClose"));
+        Assert.Equal(0f, Time.Scale);
+        Assert.Equal(0f, game.Audio.BGMAudioSource!.Volume);
+        Assert.True(UserData.IsPlayAd);
+
+        game.Tap("AdOverlay/BtnClose");
+        Assert.Equal(1, rewards);
+        Assert.Equal(1f, Time.Scale);
+        Assert.Equal(1f, game.Audio.BGMAudioSource!.Volume);
+        Assert.False(UserData.IsPlayAd);
+    }
+
     public static TheoryData<string, AdSettings, string?> OtherPaths => new()
     {
         { "skipped", new AdSettings { VideoSeconds = 5f }, null },

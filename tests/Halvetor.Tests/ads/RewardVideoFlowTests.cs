@@ -193,6 +193,40 @@ public sealed class RewardVideoFlowTests
         Assert.False(w.Paused);
     }
 
+    public static TheoryData<string> PlayedReports => new() { "end", "reward", "end and reward" };
+
+    [Theory]
+    [MemberData(nameof(PlayedReports))]
+    public void A_video_that_reported_its_end_or_reward_outlives_the_time_out_and_pays_at_its_late_close(string reported)
+    {
+        using var w = new AdWorld();
+        w.Fake.ScriptRewardedShows(ShowScript.NeverCloses);
+        var rewards = 0;
+        var fails = 0;
+        var ends = 0;
+        GameHelper.PlayRewardVideo(_ => rewards++, () => ends++, _ => fails++, Tag);
+        var listener = TessaryAD.callbackListener!;
+        var info = new AdCallbackInfo("played");
+        w.StepSeconds(10);
+        if (reported.Contains("end", StringComparison.Ordinal)) listener.OnRewardedVideoAdPlayEnd("", info);
+        if (reported.Contains("reward", StringComparison.Ordinal)) listener.OnReward("", info);
+
+        w.StepSeconds(40);
+        Assert.True(w.Paused);
+        Assert.True(UserData.IsPlayAd);
+        Assert.Equal(0f, w.MusicVolume);
+        Assert.DoesNotContain(w.LogEntries, e => e.Message.Contains("no close", StringComparison.Ordinal));
+
+        w.Fake.PlanRewardedLoads(LoadPlan.Ready);
+        listener.OnRewardedVideoAdPlayClosed("", true, info);
+        if (!reported.Contains("reward", StringComparison.Ordinal)) listener.OnReward("", info);
+        w.Step(3);
+        Assert.Equal((1, 0, 1), (rewards, fails, ends));
+        Assert.False(w.Paused);
+        Assert.False(UserData.IsPlayAd);
+        Assert.Equal(1f, w.MusicVolume);
+    }
+
     [Fact]
     public void A_second_request_during_a_retry_is_served_by_the_running_retry_and_paid_to_the_second_caller()
     {

@@ -16,6 +16,7 @@ public sealed class GameWiringTests
     {
         UserData.QuestsService = null;
         UserData.IsGuidingService = null;
+        UserData.DelayedDiamondsService = null;
         GameDataManager.IsCrazingService = null;
         GameLauncher.EndOfFrameRunnerService = null;
         GameLauncher.QuitReportService = null;
@@ -60,6 +61,7 @@ public sealed class GameWiringTests
             Assert.False(UserData.IsGuidingService!());
             Assert.False(GameDataManager.IsCrazingService!());
             Assert.NotNull(GameLauncher.QuitReportService);
+            Assert.NotNull(UserData.DelayedDiamondsService);
 
             Action<Action> runner = _ => { };
             GameLauncher.EndOfFrameRunnerService!(runner);

@@ -61,7 +61,7 @@ public class EnemyControllerTests
     [Fact]
     public void Hits_are_ignored_in_the_first_half_of_the_spawn_run_then_kill_with_count_and_crazy_charge()
     {
-        using var w = new FightWorld(level: 2);
+        using var w = new FightWorld(level: 4); // the crazy charge grows once level 3 is won
         w.Quiet();
         var enemy = w.Spawn("Enemy01", new Vector3(9, 0, 80));
         var hp = enemy.hp;
@@ -142,7 +142,7 @@ public class EnemyControllerTests
     [Fact]
     public void A_car_that_leaves_behind_is_removed_without_a_kill_and_adds_one_to_the_crazy_charge()
     {
-        using var w = new FightWorld(level: 2);
+        using var w = new FightWorld(level: 4); // the crazy charge grows once level 3 is won
         w.Quiet();
         var enemy = w.Spawn("Enemy01", new Vector3(12, 0, 20));
         var kills = GameDataManager.FightKillNumber;

@@ -238,6 +238,25 @@ public sealed class LauncherTests : IDisposable
     }
 
     [Fact]
+    public void No_save_point_of_the_launcher_writes_before_the_data_is_loaded()
+    {
+        var prefs = new CountingPreferences();
+        prefs.SetString(Texts.PPKey_CurrentCoin, "123456");
+        Prefs.Store = prefs;
+        // a launcher running over a state that never loaded: every number is 0
+        world.Add<GameLauncher>("GameLauncher", keep: true);
+        world.Engine.StepSeconds(2);
+
+        world.Engine.SendApplicationFocus(false);
+        world.Engine.SendApplicationPause(true);
+        world.Engine.SendApplicationQuit();
+
+        Assert.Equal(0, prefs.Saves);
+        Assert.Equal("123456", prefs.GetString(Texts.PPKey_CurrentCoin));
+        Assert.False(prefs.HasKey(Texts.PPKey_IsNewUser));
+    }
+
+    [Fact]
     public void Pausing_and_resuming_the_application_each_save()
     {
         var prefs = new CountingPreferences();
@@ -284,14 +303,9 @@ public sealed class LauncherTests : IDisposable
     }
 
     [Fact]
-    public void The_launcher_hosts_the_saved_states_delayed_grants_and_its_end_closes_the_second_service()
+    public void The_launchers_end_closes_the_second_service()
     {
         var launcher = Start();
-        var ran = false;
-        UserData.ScheduleOnLauncherService!(1.5f, () => ran = true);
-        world.Engine.LoadScene(Texts.SceneNameFight);
-        world.Engine.StepSeconds(1.6);
-        Assert.True(ran);
 
         using var log = new LogCapture();
         launcher.Owner.Destroy();
@@ -299,7 +313,6 @@ public sealed class LauncherTests : IDisposable
         Assert.Single(Analytics.Recorder.Of(AnalyticsService.Second, "end"));
         Assert.Contains("onDestroy", log.Messages(LogLevel.Info));
         Assert.Null(GameLauncher.Instance);
-        Assert.Null(UserData.ScheduleOnLauncherService);
     }
 
     [Fact]

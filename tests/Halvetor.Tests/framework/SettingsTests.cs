@@ -1,3 +1,4 @@
+using Halvetor.Ads;
 using Halvetor.Engine;
 using Halvetor.Framework;
 
@@ -46,4 +47,51 @@ public sealed class SettingsTests : IDisposable
         Assert.Empty(log.Entries);
         Assert.Same(Settings.Current, Settings.Current);
     }
+
+    public static TheoryData<string, string> FaultyKeys => new()
+    {
+        { "\"AnalyticsKey\":5", "AnalyticsKey" },
+        { "\"AnalyticsAppId\":{\"x\":1}", "AnalyticsAppId" },
+        { "\"ConfigServerBaseAddress\":true", "ConfigServerBaseAddress" },
+        { "\"Ads\":[1]", "Ads" },
+        { "\"Ads\":{\"VideoSeconds\":-5}", "VideoSeconds" },
+        { "\"Ads\":{\"VideoSeconds\":\"long\"}", "VideoSeconds" },
+        { "\"Ads\":{\"LoadSeconds\":1e9}", "LoadSeconds" },
+        { "\"Ads\":{\"ShowTimeoutSeconds\":-1}", "ShowTimeoutSeconds" },
+        { "\"Ads\":{\"VideoFill\":7}", "VideoFill" },
+        { "\"Ads\":{\"VideoFill\":\"Sometimes\"}", "VideoFill" },
+        { "\"Ads\":{\"NetworkAvailable\":\"yes\"}", "NetworkAvailable" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FaultyKeys))]
+    public void A_key_of_the_wrong_type_or_out_of_range_keeps_its_default_alone_with_one_warning_naming_it(string fault, string key)
+    {
+        File.WriteAllText(FilePath, "{\"RewardedVideoPlacementId\":\"b0123456789abc\"," + fault +
+            ",\"InterstitialPlacementId\":\"b00000000000ff\"}");
+        var good = new Settings { RewardedVideoPlacementId = "b0123456789abc", InterstitialPlacementId = "b00000000000ff" };
+        using var log = new LogCapture();
+
+        var s = Settings.Load(world.Folder);
+
+        Assert.Equal(Describe(good), Describe(s));
+        var warning = Assert.Single(log.Messages(LogLevel.Warning));
+        Assert.Contains(key, warning);
+    }
+
+    [Fact]
+    public void Every_ad_setting_in_range_is_taken()
+    {
+        File.WriteAllText(FilePath, """{"Ads":{"VideoFill":"PlayFails","NetworkAvailable":false,"VideoSeconds":0,"LoadSeconds":2.5,"ShowTimeoutSeconds":0}}""");
+        using var log = new LogCapture();
+
+        var ads = Settings.Load(world.Folder).Ads;
+
+        Assert.Equal((DesktopVideoFill.PlayFails, false, 0f, 2.5f, 0f), (ads.VideoFill, ads.NetworkAvailable, ads.VideoSeconds, ads.LoadSeconds, ads.ShowTimeoutSeconds));
+        Assert.Empty(log.Entries);
+    }
+
+    private static string Describe(Settings s) =>
+        string.Join("|", s.AnalyticsKey, s.AnalyticsAppId, s.RewardedVideoPlacementId, s.InterstitialPlacementId, s.ConfigServerBaseAddress,
+            s.Ads.VideoFill, s.Ads.NetworkAvailable, s.Ads.VideoSeconds, s.Ads.LoadSeconds, s.Ads.ShowTimeoutSeconds);
 }

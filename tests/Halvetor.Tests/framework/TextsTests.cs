@@ -68,9 +68,9 @@ public sealed class TextsTests
     [Fact]
     public void Table_holds_every_constant()
     {
-        Assert.Equal(342, Fields.Length);
+        Assert.Equal(343, Fields.Length);
         Assert.All(Fields, f => Assert.True(f.IsInitOnly || f.IsLiteral, f.Name));
-        Assert.Equal(73, Fields.Count(f => f.Name.StartsWith("String_", StringComparison.Ordinal)));
+        Assert.Equal(74, Fields.Count(f => f.Name.StartsWith("String_", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -113,7 +113,7 @@ public sealed class TextsTests
     public void Every_format_takes_its_arguments()
     {
         var strings = TextFields(n => n.StartsWith("String_", StringComparison.Ordinal));
-        Assert.Equal(72, strings.Count);
+        Assert.Equal(73, strings.Count);
         Assert.All(strings, kv =>
         {
             var text = string.Format(CultureInfo.InvariantCulture, kv.Value, "#0", "#1");

@@ -25,6 +25,12 @@ public sealed class GaragePanelsOnCanvasTests
             w => w.Open<MessageBoxPanel, MessageBoxParameter>(new MessageBoxParameter { Type = MessageBoxType.Message, Desc = "?" }), "MessageBoxPanel/Window/BtnOK", true),
         ["offline earnings, plain claim after 3 s"] = new(r => r.Add(OfflineEarningPanel.Build),
             w => OpenOffline(w), "OfflineEarningPanel/Window/BtnNormalGet", true, Wait: 3.1),
+        ["quests"] = new(r => r.Add(QuestsPanel.Build), w => w.Open<QuestsPanel>(), "QuestsPanel/Window/BtnClose", true),
+        ["settings"] = new(r => r.Add(SettingPanel.Build), w => w.Open<SettingPanel>(), "SettingPanel/Window/BtnClose", false),
+        ["rating, declined"] = new(r => r.Add(CommentPanel.Build), w => w.Open<CommentPanel>(), "CommentPanel/Window/GroupOne/BtnNo", true),
+        ["VIP"] = new(r => r.Add(VIPPanel.Build), w => w.Open<VIPPanel>(), "VIPPanel/Window/BtnClose", true),
+        ["coin offer"] = new(r => r.Add(VideoGetCoinPanel.Build), w => OpenCoinOffer(w), "VideoGetCoinPanel/Window/BtnClose", true),
+        ["diamond offer"] = new(r => r.Add(VideoGetDiamondPanel.Build), w => w.Open<VideoGetDiamondPanel>(), "VideoGetDiamondPanel/Window/BtnClose", true),
     };
 
     // the offer is reckoned from the earnings of a garage: one without cars
@@ -32,6 +38,13 @@ public sealed class GaragePanelsOnCanvasTests
     {
         UserData.EarningsBoard = new FakeGarage();
         return w.Open<OfflineEarningPanel, float>(600f);
+    }
+
+    /// <summary>The coin offer over a garage without cars: it offers nothing.</summary>
+    public static VideoGetCoinPanel OpenCoinOffer(PanelWorld w)
+    {
+        UserData.EarningsBoard = new FakeGarage();
+        return w.Open<VideoGetCoinPanel, bool>(false);
     }
 
     public static TheoryData<string> Names => new(Cases.Keys);

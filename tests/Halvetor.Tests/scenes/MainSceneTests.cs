@@ -1,8 +1,12 @@
+using System.Globalization;
 using Halvetor.Data;
 using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
+using Halvetor.Engine.Ui;
 using Halvetor.Framework;
 using Halvetor.Garage;
+using Halvetor.Panels;
+using Halvetor.Tests.Data;
 using Halvetor.Tests.Garage;
 
 namespace Halvetor.Tests.Scenes;
@@ -65,5 +69,60 @@ public class MainSceneTests
 
         Assert.Equal(levels, g.Board.places.Select(p => p.Info.PlaneLevel));
         Assert.True(UserData.CurrentCoin >= coins);
+    }
+
+    // the first table, one in the middle (after the cars) and the last
+    public static TheoryData<string> FailingTables => new() { ShippedTables.ParkingPlaceData, ShippedTables.GuideData, ShippedTables.AssignEnemySpawnData };
+
+    [Theory]
+    [MemberData(nameof(FailingTables))]
+    public void A_table_that_fails_stops_the_start_on_one_screen_naming_it_and_no_save_point_writes_over_the_save(string table)
+    {
+        using var data = new GameDataScope(copyTables: true);
+        data.WriteTable(table, "{ broken");
+        using var world = TestWorld.Start();
+        var prefs = world.Preferences;
+        prefs.SetString(Texts.PPKey_CurrentCoin, "123456");
+        prefs.SetInt(Texts.PPKey_CurrentFightLevel, 7);
+
+        world.LoadScene(Texts.SceneNameMain);
+        world.StepFrames(3);
+        world.Engine.SendApplicationFocus(false);
+        world.Engine.SendApplicationPause(true);
+        world.Engine.SendApplicationQuit();
+
+        Assert.Null(UIManager.Instance);
+        Assert.Null(GameLauncher.Instance);
+        var shown = world.Engine.FindAll<Text>().Select(t => t.Value);
+        Assert.Equal(new[] { GarageLabels.DataLoadFailed, string.Format(CultureInfo.InvariantCulture, GarageLabels.DataLoadFailedTable, table) }, shown);
+        Assert.False(GameDataManager.SaveUserDatas());
+        Assert.Equal("123456", prefs.GetString(Texts.PPKey_CurrentCoin));
+        Assert.Equal(7, prefs.GetInt(Texts.PPKey_CurrentFightLevel));
+        Assert.False(prefs.HasKey(Texts.PPKey_IsNewUser));
+    }
+
+    [Theory]
+    [InlineData(false)] // the data folder cannot be made
+    [InlineData(true)] // a folder stands where the preferences file goes
+    public void A_garage_whose_progress_cannot_be_saved_starts_and_says_so_once(bool folderInPlaceOfFile)
+    {
+        using var world = TestWorld.Start();
+        var file = Path.Combine(world.DataFolderPath, "blocked", "prefs.json");
+        if (folderInPlaceOfFile) Directory.CreateDirectory(file);
+        else File.WriteAllText(Path.GetDirectoryName(file)!, "");
+        Prefs.Store = new FilePreferences(file);
+        var tips = new List<string>();
+        GameEvents.ShowTipMessage.AddListener(tips.Add);
+
+        world.LoadScene(Texts.SceneNameMain);
+        world.StepFrames(2);
+
+        Assert.NotNull(UIManager.Instance);
+        Assert.Equal(new[] { Texts.String_ProgressCannotBeSaved }, tips);
+        Assert.Equal(Texts.String_ProgressCannotBeSaved, world.Engine.FindFirst<TipMessagePanel>()!.TextContent!.Value);
+        world.Engine.SendApplicationFocus(false);
+        world.Engine.SendApplicationFocus(true);
+        world.StepSeconds(1);
+        Assert.Single(tips);
     }
 }

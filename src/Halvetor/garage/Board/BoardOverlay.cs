@@ -15,6 +15,9 @@ public static class BoardOverlay
     /// <summary>Below the garage's panels, which stay on top of the board.</summary>
     public const int SortingOrder = -10;
 
+    /// <summary>The dragged car's canvas: over the main screen (its bottom bar and recycle bin), under the ads' screens.</summary>
+    public const int DragSortingOrder = 10;
+
     public static readonly Color BuyButtonColor = new(0.18f, 0.62f, 0.28f, 0.95f);
     public static readonly Color VIPButtonColor = new(0.95f, 0.72f, 0.18f, 0.95f);
     public static readonly Color BadgeColor = new(0.1f, 0.1f, 0.16f, 0.85f);
@@ -31,6 +34,44 @@ public static class BoardOverlay
         catcher.AddComponent(new Image { Color = Color.Clear });
         catcher.AddComponent(new BoardInput { Board = board });
         return root;
+    }
+
+    /// <summary>The canvas a dragged car is drawn on, over every screen of the garage; it takes no taps.</summary>
+    public static SceneObject MakeDragLayer(GameEngine engine)
+    {
+        var root = new SceneObject(engine, "BoardDragCanvas", rect: true);
+        root.AddComponent(new Canvas { ReferenceResolution = new Vector2(1080, 1920), Match = CanvasMatch.FitWidth, SortingOrder = DragSortingOrder });
+        return root;
+    }
+
+    /// <summary>
+    /// The dragged car as the camera sees it from above, with its level badge, following the car: the
+    /// screens are drawn over the board's models, so the car in the pointer's hand is drawn here instead.
+    /// </summary>
+    public static SceneObject MakeDragPicture(SceneObject layer, Plane plane, Sprite picture, float pixelsPerUnit, Camera? camera)
+    {
+        var tag = MakeTag(layer, "DragPicture", plane.Transform, Vector3.Zero, camera);
+        var image = new SceneObject(layer.Engine, "ImgPlane", tag);
+        image.AddComponent(new Image { Sprite = picture, RaycastTarget = false });
+        var canvas = layer.GetComponent<Canvas>();
+        if (camera != null && canvas != null)
+        {
+            // canvas units per world unit where the car is, at its drag height
+            var screen = layer.Engine.ScreenSize;
+            var a = camera.WorldToScreen(plane.Transform.Position, screen);
+            var b = camera.WorldToScreen(plane.Transform.Position + Vector3.UnitX, screen);
+            var perUnit = MathF.Abs(b.X - a.X) / canvas.ScaleFor(screen);
+            image.Rect.SizeDelta = new Vector2(picture.Width, picture.Height) / pixelsPerUnit * perUnit;
+        }
+        var badge = new SceneObject(layer.Engine, "Badge", tag);
+        badge.Rect.SizeDelta = new Vector2(62, 50);
+        badge.Rect.AnchoredPosition = new Vector2(0, image.Rect.SizeDelta.Y * 0.15f);
+        badge.AddComponent(new Image { Color = BadgeColor, RaycastTarget = false });
+        var text = new SceneObject(layer.Engine, "TextLevel", badge);
+        text.Rect.SetAnchors(Vector2.Zero, Vector2.One);
+        text.Rect.SizeDelta = Vector2.Zero;
+        text.AddComponent(new Text { FontSize = 38, Wrap = false, Value = plane.Level.ToString(System.Globalization.CultureInfo.InvariantCulture) });
+        return tag;
     }
 
     /// <summary>A place's tag: its buy button with the price under it.</summary>

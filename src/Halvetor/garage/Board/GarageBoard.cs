@@ -42,6 +42,7 @@ public static class GarageBoard
         var grid = boardObj.AddComponent(new BoardGrid { Enabled = false });
         var board = boardObj.AddComponent(new ParkingManager { Grid = grid, BoardCamera = camera });
         board.Overlay = BoardOverlay.Make(engine, board);
+        board.DragLayer = BoardOverlay.MakeDragLayer(engine);
         return board;
     }
 }

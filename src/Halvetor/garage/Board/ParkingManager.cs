@@ -35,6 +35,9 @@ public sealed class ParkingManager : Behaviour
     /// <summary>The board's canvas, on which the places' buy buttons and the cars' badges live; null without one.</summary>
     public SceneObject? Overlay { get; set; }
 
+    /// <summary>The canvas over the garage's screens that a dragged car is drawn on, or null.</summary>
+    public SceneObject? DragLayer { get; set; }
+
     /// <summary>Every place in board order (the order of the saved places).</summary>
     public IReadOnlyList<ParkingPlace> places => placeList;
 

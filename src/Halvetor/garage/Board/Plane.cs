@@ -73,6 +73,9 @@ public sealed class Plane : Behaviour, IDragHandler, IPointerClickHandler
     /// <summary>The car's badge on the board canvas: it follows the car on the screen.</summary>
     public SceneObject? Tag { get; private set; }
 
+    /// <summary>The car drawn over the screens while it is dragged, or null.</summary>
+    public SceneObject? DragPicture { get; private set; }
+
     /// <summary>The level badge over the car (hidden while boxed or merging).</summary>
     public SceneObject? LevelBadge { get; private set; }
 
@@ -137,6 +140,7 @@ public sealed class Plane : Behaviour, IDragHandler, IPointerClickHandler
     {
         if (Tag != null && Tag.IsAlive) Tag.Destroy();
         Tag = null;
+        HideDragPicture();
     }
 
     protected override void OnDisable()
@@ -266,7 +270,27 @@ public sealed class Plane : Behaviour, IDragHandler, IPointerClickHandler
         Engine.Tweens.Kill(Transform);
         Transform.LocalPosition = new Vector3(0f, 0f, DragLift);
         dragPressScreen = e.PressPosition;
+        ShowDragPicture();
         GarageEvents.OnSushiDragBegin.Raise(this);
+    }
+
+    // the screens are drawn over the board's models: in the hand the car is drawn over them, as a picture
+    private void ShowDragPicture()
+    {
+        if (Board is not { DragLayer: { IsAlive: true } layer } board) return;
+        if (Resources.Load<Halvetor.Engine.Rendering.Sprite>(Texts.FightCarSpriteRootPath + info.ResourcesId) is not { } picture) return;
+        DragPicture = BoardOverlay.MakeDragPicture(layer, this, picture, Halvetor.Content.Sprites.CarFromAbovePixelsPerUnit, board.BoardCamera);
+        ImgPlane?.SetActive(false);
+        LevelBadge?.SetActive(false);
+    }
+
+    private void HideDragPicture()
+    {
+        if (DragPicture == null) return;
+        if (DragPicture.IsAlive) DragPicture.Destroy();
+        DragPicture = null;
+        ImgPlane?.SetActive(true);
+        LevelBadge?.SetActive(true);
     }
 
     public void OnDrag(PointerEventData e)
@@ -288,6 +312,7 @@ public sealed class Plane : Behaviour, IDragHandler, IPointerClickHandler
     {
         if (!IsDraging || IsBoxing) return;
         IsDraging = false;
+        HideDragPicture();
         if (BoardLinks.IsMerging) MoveToPlace(null);
         else Drop();
         GameEvents.OnSushiDragEnd.Raise();
@@ -431,7 +456,7 @@ public sealed class Plane : Behaviour, IDragHandler, IPointerClickHandler
             AudioController.Instance?.SoundPlay(Texts.SoundPath_MergeNew);
             UserData.ShowingCarLevel = unlocked;
             if (StaticDatas.PlaneStaticDataDicByLevel.TryGetValue(newLevel, out var shown)) BoardLinks.UpdateCarModel(shown.Id ?? "");
-            UserData.SaveUsreData();
+            GameDataManager.SaveUserDatas();
             GameEvents.UpdateMainDroneNew.Raise();
             GameEvents.UpdateMainCrazyNew.Raise();
         }

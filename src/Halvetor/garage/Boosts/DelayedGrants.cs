@@ -83,7 +83,7 @@ public static class DelayedGrants
     {
         protected override void OnApplicationQuit()
         {
-            if (PayAllNow()) UserData.SaveUsreData();
+            if (PayAllNow()) GameDataManager.SaveUserDatas();
         }
     }
 }

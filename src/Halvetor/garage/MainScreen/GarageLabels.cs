@@ -18,13 +18,15 @@ public static class GarageLabels
     public const string VideoGetCoin = "金币";
     public const string CarLibrary = "图鉴";
     public const string VIP = "VIP";
+    public const string SmartBuy = "智能购买";
     public const string OfflineTitle = "离线收益";
     public const string ClaimNormal = "领取";
     public const string ClaimVideo = "三倍领取";
     public const string Yes = MessageBoxLabels.Yes;
     public const string No = MessageBoxLabels.No;
     public const string DataLoadFailed = "游戏数据加载失败，请重新安装";
+    public const string DataLoadFailedTable = "出错的数据表：{0}";
 
     public static IEnumerable<string> All =>
-        new[] { Buy, Fight, Shop, Drone, Crazy, Quests, SpinWheel, Setting, SpeedUp, BoostsShop, VideoGetCoin, CarLibrary, VIP, OfflineTitle, ClaimNormal, ClaimVideo, Yes, No, DataLoadFailed };
+        new[] { Buy, Fight, Shop, Drone, Crazy, Quests, SpinWheel, Setting, SpeedUp, BoostsShop, VideoGetCoin, CarLibrary, VIP, SmartBuy, OfflineTitle, ClaimNormal, ClaimVideo, Yes, No, DataLoadFailed, DataLoadFailedTable };
 }

@@ -70,6 +70,15 @@ public sealed partial class MainPanel
         moreCoin.Rect.SetAnchors(Vector2.Zero, Vector2.One);
         Image(moreCoin, Sprites.ButtonPath, new Color(0.2f, 0.2f, 0.2f, 0.45f), raycast: false);
 
+        // the smart-buy switch, just above the bar beside the buy button (clear of the link advertisement's area)
+        var smart = Button(bottom, "ToggleSmartBuy", new Vector2(0f, 1f), new Vector2(200, 72), new Vector2(30, 12),
+            new Color(0.1f, 0.12f, 0.2f, 0.6f), null, 0, () => main.OnClickSmartBuyCarToggle(), pivot: Vector2.Zero);
+        var track = Rect(smart.Obj, "Track", new Vector2(0f, 0.5f), new Vector2(0.5f), new Vector2(60, 34), new Vector2(42, 0));
+        var knob = Rect(track, "Knob", new Vector2(0f, 0.5f), new Vector2(0.5f), new Vector2(28, 28), Vector2.Zero);
+        Image(knob, Sprites.CirclePath, Color.White, raycast: false);
+        Label(smart.Obj, "Label", GarageLabels.SmartBuy, 28, Color.White, new Vector2(0.7f, 0.5f), new Vector2(116, 50));
+        main.SmartBuyToggle = smart.Obj.AddComponent(new SmartBuyToggle { Track = Image(track, Sprites.RoundRectPath, Grey, raycast: false), Knob = knob.Rect });
+
         // fight: level and progress
         var fight = Button(bottom, "BtnFight", new Vector2(1f, 1f), new Vector2(240, 190), new Vector2(-150, -115), Red, null, 0, () => main.OnClickFight());
         main.BtnFight = fight.Obj;
@@ -81,15 +90,17 @@ public sealed partial class MainPanel
         // drone and crazy, with their locks and marks
         var drone = Button(bottom, "BtnDrone", new Vector2(0f, 0f), new Vector2(180, 150), new Vector2(110, 100), Purple, null, 0, () => main.OnClickDrone());
         main.BtnDrone = drone.Obj;
-        var droneImg = Rect(drone.Obj, "ImgCurrentDrone", new Vector2(0.5f, 0.62f), new Vector2(0.5f), new Vector2(90, 90), Vector2.Zero);
+        var droneImg = Rect(drone.Obj, "ImgCurrentDrone", PictureAnchor, new Vector2(0.5f), new Vector2(90, 90), Vector2.Zero);
         main.ImgCurrentDrone = Image(droneImg, null, Color.White, raycast: false);
-        Label(drone.Obj, "Label", GarageLabels.Drone, 30, Color.White, new Vector2(0.5f, 0.16f), new Vector2(170, 40));
+        Label(drone.Obj, "Label", GarageLabels.Drone, 30, Color.White, CaptionAnchor, new Vector2(170, 40));
         main.DroneLock = LockCover(drone.Obj);
         main.DroneTip = Badge(drone.Obj, "DroneTip", new Color(1f, 0.8f, 0.1f));
         main.DroneRedDot = Badge(drone.Obj, "DroneRedDot", Red);
 
-        var crazy = Button(bottom, "BtnCrazy", new Vector2(0f, 0f), new Vector2(180, 150), new Vector2(310, 100), Orange, GarageLabels.Crazy, 40, () => main.OnClickCrazy());
+        var crazy = Button(bottom, "BtnCrazy", new Vector2(0f, 0f), new Vector2(180, 150), new Vector2(310, 100), Orange, null, 0, () => main.OnClickCrazy());
         main.BtnCrazy = crazy.Obj;
+        Picture(crazy.Obj, "ImgCrazy", PictureAnchor, new Vector2(96, 96), Vector2.Zero, Sprites.SparkPath);
+        Label(crazy.Obj, "Label", GarageLabels.Crazy, 30, Color.White, CaptionAnchor, new Vector2(170, 40));
         main.CrazyLock = LockCover(crazy.Obj);
         main.CrazyTip = Badge(crazy.Obj, "CrazyTip", Red);
 
@@ -125,11 +136,16 @@ public sealed partial class MainPanel
         return main;
     }
 
+    // the drone and crazy buttons: a picture above, the caption along the bottom
+    private static readonly Vector2 PictureAnchor = new(0.5f, 0.62f);
+    private static readonly Vector2 CaptionAnchor = new(0.5f, 0.16f);
+
+    // a dim over the whole button, its lock over the picture so the caption stays readable
     private static SceneObject LockCover(SceneObject button)
     {
         var cover = Fill(button, "Lock");
         Image(cover, Sprites.ButtonPath, new Color(0.1f, 0.1f, 0.12f, 0.55f), raycast: false);
-        var icon = Rect(cover, "ImgLock", new Vector2(0.5f), new Vector2(0.5f), new Vector2(64, 64), Vector2.Zero);
+        var icon = Rect(cover, "ImgLock", PictureAnchor, new Vector2(0.5f), new Vector2(64, 64), Vector2.Zero);
         Image(icon, Sprites.LockPath, Color.White, raycast: false);
         return cover;
     }

@@ -3,6 +3,7 @@ using Game.Strandel;
 using Halvetor.Ads;
 using Halvetor.Data;
 using Halvetor.Engine;
+using Halvetor.Fight;
 using Halvetor.Framework;
 using Halvetor.Panels;
 using Timer = Halvetor.Framework.Timer;
@@ -17,13 +18,13 @@ public sealed partial class MainPanel
         GuideManager.Instance.OnGuideEvent(GuideEvent.ClickFightBtn);
         Click();
         var level = UserData.CurrentFightLevel.ToString(CultureInfo.InvariantCulture);
-        GameHelper.LogEvent(UserData.NewOrOldUser(Texts.StatisticsEventEnterFightNewUser, Texts.StatisticsEventEnterFightOldUser), FightPairs());
+        GameHelper.LogEvent(UserData.NewOrOldUser(Texts.StatisticsEventEnterFightNewUser, Texts.StatisticsEventEnterFightOldUser), FightAnalytics.Pairs());
         Analytics.First.StartLevel(level);
         OnExitMainMenu();
         Analytics.Second.MissionBegin(level);
         GameDataManager.EnterFightTime = Time.GameTime;
         Engine.LoadScene(Texts.SceneNameFight);
-        UserData.SaveUsreData();
+        GameDataManager.SaveUserDatas();
     }
 
     public void OnClickInfinityFight()
@@ -45,9 +46,9 @@ public sealed partial class MainPanel
             UserData.CurrentInfinityTicket -= 1;
             GameDataManager.EnterFightTime = Time.GameTime;
             Engine.LoadScene(Texts.SceneNameFight);
-            GameHelper.LogEvent(UserData.NewOrOldUser(Texts.StatisticsEventEnterInfinityFightNewUser, Texts.StatisticsEventEnterInfinityFightOldUser), FightPairs());
+            GameHelper.LogEvent(UserData.NewOrOldUser(Texts.StatisticsEventEnterInfinityFightNewUser, Texts.StatisticsEventEnterInfinityFightOldUser), FightAnalytics.Pairs());
         }
-        UserData.SaveUsreData();
+        GameDataManager.SaveUserDatas();
     }
 
     public void OnClickVideoInfinityFight()
@@ -61,9 +62,9 @@ public sealed partial class MainPanel
             GameDataManager.IsInfinityFighting = true;
             GameDataManager.EnterFightTime = Time.GameTime;
             Engine.LoadScene(Texts.SceneNameFight);
-            GameHelper.LogEvent(UserData.NewOrOldUser(Texts.StatisticsEventEnterVideoInfinityFightNewUser, Texts.StatisticsEventEnterVideoInfinityFightOldUser), FightPairs());
+            GameHelper.LogEvent(UserData.NewOrOldUser(Texts.StatisticsEventEnterVideoInfinityFightNewUser, Texts.StatisticsEventEnterVideoInfinityFightOldUser), FightAnalytics.Pairs());
         }, null, null, Texts.VideoParameterStartInfinityFight);
-        UserData.SaveUsreData();
+        GameDataManager.SaveUserDatas();
     }
 
     /// <summary>Real seconds after a video for an endless run ended unpaid before the garage is idle again.</summary>
@@ -90,18 +91,6 @@ public sealed partial class MainPanel
         videoEndedRealTime = -1f;
         if (GameDataManager.IsMainMenu || UIManager.Instance is not { } manager || manager.ActivePanelList.Count > 0) return;
         OnEnterMainMenu();
-    }
-
-    private static string[] FightPairs()
-    {
-        var drone = UserData.CurrentDroneId ?? "";
-        return new[]
-        {
-            "level", UserData.UnlockedPlaneLevel.ToString(CultureInfo.InvariantCulture),
-            "fightLevel", UserData.CurrentFightLevel.ToString(CultureInfo.InvariantCulture),
-            "drone", drone,
-            "droneLevel", UserData.GetDroneLevel(drone).ToString(CultureInfo.InvariantCulture),
-        };
     }
 
     /// <summary>The garage's idle state: tutorial progress reports, the link advertisement and the rating prompt.</summary>

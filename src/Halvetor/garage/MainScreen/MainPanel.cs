@@ -28,6 +28,8 @@ public sealed partial class MainPanel : Behaviour
     public Text? TextCreatePrice { get; set; }
     public Text? TextAUTOMergeTimer { get; set; }
     public SceneObject? BtnCreateSushiGroup { get; set; }
+    /// <summary>The smart-buy switch beside the buy button.</summary>
+    public SmartBuyToggle? SmartBuyToggle { get; set; }
     public SceneObject? ImgBtnCreateMoreCoin { get; set; }
     public SceneObject? QuestsTip { get; set; }
     public SceneObject? VIPTip { get; set; }
@@ -289,6 +291,7 @@ public sealed partial class MainPanel : Behaviour
     public void OnClickSmartBuyCarToggle()
     {
         UserData.OpenSmartBuyCar = !UserData.OpenSmartBuyCar;
+        SmartBuyToggle?.Show();
         FindBestCar();
     }
 
@@ -321,8 +324,9 @@ public sealed partial class MainPanel : Behaviour
             id = UserData.CurrentDroneId;
             level = UserData.GetDroneLevel(id);
         }
-        // no drone chosen yet: the button shows none
-        ImgCurrentDrone.Sprite = string.IsNullOrEmpty(id) ? null : Resources.Load<Sprite>(Texts.DroneSpritePath + id);
+        // no drone chosen yet: the button shows the first drone, the one the player gets
+        if (string.IsNullOrEmpty(id)) id = StaticDatas.DefaultDroneId;
+        ImgCurrentDrone.Sprite = Resources.Load<Sprite>(Texts.DroneSpritePath + id);
         ImgCurrentDrone.Color = HueTint((level - 1) % 10 / 10f);
     }
 

@@ -16,5 +16,18 @@ public static class GaragePanels
         .Add(AUTOMergePanel.Build)
         .Add(FreeUpPanel.Build)
         .Add(UFOBonusPanel.Build)
+        .Add(QuestsPanel.Build)
+        .Add(SettingPanel.Build)
+        .Add(CommentPanel.Build)
+        .Add(VIPPanel.Build)
+        .Add(PlaneShopPanel.Build)
+        .Add(DiamondShopPanel.Build)
+        .Add(BoostsShopPanel.Build)
+        .Add(SpinWheel.Build)
+        .Add(VideoGetCoinPanel.Build)
+        .Add(VideoGetDiamondPanel.Build)
+        .Add(CarLibraryPanel.Build)
+        .Add(SuperCarPanel.Build)
+        .Add(GetSuperCarPanel.Build)
         .Add(MessageBoxPanel.Build);
 }

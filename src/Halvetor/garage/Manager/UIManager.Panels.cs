@@ -76,7 +76,7 @@ public sealed partial class UIManager
 
     public void ShowLoading(bool show) => LoadingMask?.SetActive(show);
 
-    public void ShowPlaneShop() => this.Open("PlaneShopPanel");
+    public void ShowPlaneShop() => this.Open<PlaneShopPanel>();
 
     public void ShowSpeedUpPanel() => this.Open<SpeedUpPanel>();
 
@@ -97,40 +97,40 @@ public sealed partial class UIManager
         if (!this.Open<FreeUpPanel, (string, int)>((carId, level))) IsFreeUping = false;
     }
 
-    public void ShowSpinWheelPanel() => this.Open("SpinWheelPanel");
+    public void ShowSpinWheelPanel() => this.Open<SpinWheel>();
 
-    public void ShowVIPPanel() => this.Open("VIPPanel");
+    public void ShowVIPPanel() => this.Open<VIPPanel>();
 
-    public void ShowBoostsShopPanel() => this.Open("BoostsShopPanel");
+    public void ShowBoostsShopPanel() => this.Open<BoostsShopPanel>();
 
-    public void ShowDiamondShopPanel() => this.Open("DiamondShopPanel");
+    public void ShowDiamondShopPanel() => this.Open<DiamondShopPanel>();
 
-    public void ShowVideoGetCoinPanel(bool fromAUTOMerge) => this.Open("VideoGetCoinPanel", fromAUTOMerge);
+    public void ShowVideoGetCoinPanel(bool fromAUTOMerge) => this.Open<VideoGetCoinPanel, bool>(fromAUTOMerge);
 
-    public void ShowVideoGetDiamondPanel() => this.Open("VideoGetDiamondPanel");
+    public void ShowVideoGetDiamondPanel() => this.Open<VideoGetDiamondPanel>();
 
     public void OnCoinNotEnough(bool fromAUTOMerge) => ShowVideoGetCoinPanel(fromAUTOMerge);
 
     public void OnDiamondNotEnough() => ShowVideoGetDiamondPanel();
 
     // the settings panel opens outside the stack and closes with false (its Stacked says so)
-    public void ShowSettingPanel() => this.Open("SettingPanel");
+    public void ShowSettingPanel() => this.Open<SettingPanel>();
 
     public void ShowMessageBoxPanel(MessageBoxParameter parameter) => this.Open<MessageBoxPanel, MessageBoxParameter>(parameter);
 
-    public void ShowQuestsPanel() => this.Open("QuestsPanel");
+    public void ShowQuestsPanel() => this.Open<QuestsPanel>();
 
     public void ShowDronePanel(DroneStaticData drone) => this.Open("DronePanel", drone);
 
     public void ShowCrazyPanel() => this.Open("CrazyPanel");
 
-    public void ShowCarLibraryPanel() => this.Open("CarLibraryPanel");
+    public void ShowCarLibraryPanel() => this.Open<CarLibraryPanel>();
 
-    public void ShowCommentPanel() => this.Open("CommentPanel");
+    public void ShowCommentPanel() => this.Open<CommentPanel>();
 
-    public void ShowSuperCarPanel() => this.Open("SuperCarPanel");
+    public void ShowSuperCarPanel() => this.Open<SuperCarPanel>();
 
-    public void ShowGetSuperCarPanel(int level) => this.Open("GetSuperCarPanel", level);
+    public void ShowGetSuperCarPanel(int level) => this.Open<GetSuperCarPanel, int>(level);
 
     public void ShowTrialPanel(bool isCar) => this.Open("TrialPanel", isCar);
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Halvetor.Data;
 using Halvetor.Engine;
+using Halvetor.Engine.Rendering;
 using Halvetor.Engine.Ui;
 using Halvetor.Framework;
 using Halvetor.Panels;
@@ -39,6 +40,16 @@ public sealed partial class UIManager : Behaviour, IPanelHost, IEarningsBoard, I
     public Transform? TopCoinTransform { get; set; }
     public SceneObject? GuidePanel { get; set; }
     public SceneObject? CarModelController { get; set; }
+
+    // the shaders of models shown in panels: the super-car rows draw their cars masked and switch
+    // their effects to the masked variants
+    public Shader UICar3DMaskShader { get; set; } = new("UI/Car3DMask");
+    public Shader EffectShaderAdd { get; set; } = new("Effect/Add");
+    public Shader EffectShaderAddUI3DMask { get; set; } = new("Effect/Add UI3DMask");
+    public Shader EffectShaderAlphaBlend { get; set; } = new("Effect/AlphaBlend");
+    public Shader EffectShaderAlphaBlendUI3DMask { get; set; } = new("Effect/AlphaBlend UI3DMask");
+    public Shader EffectShaderMultiplyAdd { get; set; } = new("Effect/MultiplyAdd");
+    public Shader EffectShaderMultiplyAddUI3DMask { get; set; } = new("Effect/MultiplyAdd UI3DMask");
 
     // ---- state ----
 
@@ -145,7 +156,7 @@ public sealed partial class UIManager : Behaviour, IPanelHost, IEarningsBoard, I
         }
 
         StartRoutine(CheckVIP());
-        UserData.SaveUsreData();
+        GameDataManager.SaveUserDatas();
     }
 
     protected override void OnFrame()
@@ -185,7 +196,7 @@ public sealed partial class UIManager : Behaviour, IPanelHost, IEarningsBoard, I
             return;
         }
         UserData.OfflineTime = MathUtils.GetCurrentTimeSecond();
-        UserData.SaveUsreData();
+        GameDataManager.SaveUserDatas();
     }
 
     // ---- cars ----

@@ -3,6 +3,7 @@ using Game.Strandel;
 using Halvetor.Data;
 using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
+using Halvetor.Engine.Ui;
 using Halvetor.Framework;
 
 namespace Halvetor.Garage;
@@ -72,18 +73,31 @@ public sealed class AvatarPlatformItem : Behaviour
 
     public void StopJump() => platformAnimation?.Play(Texts.AnimationPlatformIdle);
 
-    /// <summary>The library's platform template: a round stand with the point the car stands on.</summary>
+    /// <summary>Size of a platform in the library's strip, in canvas units.</summary>
+    public static readonly Vector2 ItemSize = new(380, 600);
+
+    /// <summary>
+    /// The library's platform template: an element of the strip (its clear face takes the drags) with a
+    /// round stand and the point the car stands on, seen from above its front.
+    /// </summary>
     public static void RegisterTemplate(GameEngine engine) =>
         engine.RegisterTemplate(Texts.UIAvatarPlatformItemPath, static e =>
         {
-            var root = new SceneObject(e, "AvatarPlatformItem");
-            var platform = new SceneObject(e, "Platform", root);
+            var root = new SceneObject(e, "AvatarPlatformItem", rect: true);
+            root.Rect.SizeDelta = ItemSize;
+            root.AddComponent(new Image { Color = new Color(0, 0, 0, 0) });
+            // model units to canvas units, turned so the car shows its nose and a side
+            var view = new SceneObject(e, "View", root, rect: false);
+            view.Transform.LocalPosition = new Vector3(0, -40, 0);
+            view.Transform.LocalScale = new Vector3(150);
+            view.Transform.LocalRotation = ShowcaseRules.FrontView;
+            var platform = new SceneObject(e, "Platform", view);
             var stand = new SceneObject(e, "Stand", platform);
             stand.AddComponent(new MeshRenderer { Mesh = Mesh.MakeCylinder("avatar-platform", 0.8f, 0.12f, 32), Color = new Color(0.3f, 0.34f, 0.44f) });
             stand.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
             var animation = platform.AddComponent<PlatformAnimation>();
             var point = new SceneObject(e, "AvatarPoint", platform);
-            point.Transform.LocalPosition = new Vector3(0, 0, -0.06f);
+            point.Transform.LocalPosition = new Vector3(0, 0, 0.06f);
             root.AddComponent(new AvatarPlatformItem
             {
                 AvatarPoint = point.Transform,

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Halvetor.Content;
 using Halvetor.Data;
 using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
@@ -45,10 +46,11 @@ public sealed partial class CarModelController : Behaviour
     {
         if (CarModelParent == null || !StaticDatas.PlaneStaticDataDic.TryGetValue(carId, out var car)) return;
         carGo = null;
-        ClearChildren(CarModelParent);
+        ShowcaseRules.ClearChildren(CarModelParent);
         data = car;
         carGo = ShowcaseRules.LoadCar(CarModelParent.Owner, car, CarModelParent.Position);
         CarShadowSprite = Resources.Load<Sprite>(Texts.FightCarSpriteRootPath + car.ResourcesId);
+        ShowShadow(CarShadowSprite);
         if (ShowcaseRules.IsAlive(car.Level)) ShowcaseRules.MakeAlive(carGo, SuperCarEffectAddOrder);
         else ShowcaseRules.BlackenRims(Owner);
     }
@@ -59,7 +61,7 @@ public sealed partial class CarModelController : Behaviour
         if (DroneModelParent == null) return;
         if (!UserData.OwnedDroneIdList.Contains(droneId) && !GameDataManager.IsTrialingDrone) return;
 
-        ClearChildren(DroneModelParent);
+        ShowcaseRules.ClearChildren(DroneModelParent);
         var model = Engine.Instantiate(Texts.Drone3DModelPath + droneId, DroneModelParent.Position, Quaternion.Identity);
         model.Transform.SetParent(DroneModelParent);
         ShowcaseRules.Reset(model);
@@ -82,13 +84,15 @@ public sealed partial class CarModelController : Behaviour
             ShowcaseRules.MakeAlive(carGo, SuperCarEffectAddOrder);
     }
 
-    private static void ClearChildren(Transform parent)
+    // the car's picture from above, as large as the car stands, darkened
+    private void ShowShadow(Sprite? picture)
     {
-        foreach (var child in parent.Children.ToArray())
-        {
-            // out of the way at once, gone at the end of the frame
-            child.Owner.SetActive(false);
-            child.Owner.Destroy();
-        }
+        if (CarShadow == null) return;
+        CarShadow.Material.MainTexture = picture;
+        CarShadow.Enabled = picture != null;
+        if (picture == null) return;
+        var perUnit = Sprites.CarFromAbovePixelsPerUnit / CarScale;
+        // the quad lies in its x-z plane, turned to face the camera
+        CarShadow.Transform.LocalScale = new Vector3(picture.Width / perUnit, 1f, picture.Height / perUnit);
     }
 }

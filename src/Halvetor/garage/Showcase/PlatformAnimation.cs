@@ -29,8 +29,8 @@ public sealed class PlatformAnimation : Behaviour
     {
         if (Clip != Texts.AnimationPlatformJump) return;
         time += Time.DeltaTime;
-        // a hop every 0.8 seconds
+        // a hop every 0.8 seconds, up from the ground (+z)
         var phase = time % 0.8f / 0.8f;
-        Transform.LocalPosition = rest + new Vector3(0, 0, -0.2f * MathF.Sin(phase * MathF.PI));
+        Transform.LocalPosition = rest + new Vector3(0, 0, 0.2f * MathF.Sin(phase * MathF.PI));
     }
 }

@@ -12,6 +12,10 @@ public static class ShowcaseRules
     public const string MainColor = "_Color";
     public const string Hue = "_Hue";
 
+    /// <summary>A model standing on z = 0 with its nose along +y, turned to be seen in a panel from above its front.</summary>
+    public static readonly Quaternion FrontView =
+        Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 3f) * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI * 7f / 6f);
+
     /// <summary>A super car of this level is owned, or the running car trial is of this level.</summary>
     public static bool IsAlive(int level) =>
         UserData.OwnedSuperCarLevels.Contains(level) || (GameDataManager.IsTrialingCar && GameDataManager.TrialingCarLevel == level);
@@ -46,6 +50,16 @@ public static class ShowcaseRules
         Reset(model);
         model.AddComponent(new ModelAnimation { Enabled = false });
         return model;
+    }
+
+    /// <summary>Takes every child of <paramref name="parent"/> out of the way at once; they are gone at the end of the frame.</summary>
+    public static void ClearChildren(Transform parent)
+    {
+        foreach (var child in parent.Children.ToArray())
+        {
+            child.Owner.SetActive(false);
+            child.Owner.Destroy();
+        }
     }
 
     public static void Reset(SceneObject model)

@@ -7,13 +7,14 @@ namespace Halvetor.Garage;
 
 /// <summary>
 /// The garage's earnings per second, "short /S": every car out of its box earns its round's coins over
-/// the round's duration, times the speed and earnings factors. Renewed on <see cref="Texts.EventUpdateEarningSpeed"/>
-/// and on the physics step after a factor changed (a speed-up or a boost starting or ending).
+/// the round's duration, times the speed and earnings factors. The label follows the board as it stands:
+/// it is renewed on <see cref="Texts.EventUpdateEarningSpeed"/> and checked every frame, so a car that
+/// leaves the board without a word (the dragged car of a merge) or a factor that changes (a speed-up or a
+/// boost starting or ending) shows at once.
 /// </summary>
 public sealed class EarningManager : Behaviour
 {
-    private float speedRatio = 1f;
-    private float barCounterRatio = 1f;
+    private double shown = double.NaN;
 
     public Text? earningPerSecTxt { get; set; }
 
@@ -27,19 +28,10 @@ public sealed class EarningManager : Behaviour
     {
         if (earningPerSecTxt == null) return;
         var perSecond = UserData.EarningsBoard == null ? 0 : UserData.GetTotalEarningPerSec();
+        if (perSecond == shown) return;
+        shown = perSecond;
         earningPerSecTxt.Value = MathUtils.GetSpecialUnitNumber(perSecond) + " /S";
     }
 
-    protected override void OnPhysicsStep()
-    {
-        var speed = UserData.GetSpeedRatio();
-        var bar = UserData.GetBarCounterRatio();
-        if (Approximately(speed, speedRatio) && Approximately(bar, barCounterRatio)) return;
-        speedRatio = speed;
-        barCounterRatio = bar;
-        UpdateEarningSpeedText();
-    }
-
-    private static bool Approximately(float a, float b) =>
-        MathF.Abs(b - a) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8);
+    protected override void OnFrame() => UpdateEarningSpeedText();
 }

@@ -5,9 +5,16 @@ using static Halvetor.Framework.SceneUi;
 
 namespace Halvetor.Garage;
 
-// The UFO's flight: from beyond the left edge over the upper garage to beyond the right edge.
+// The UFO's flight: over the upper rows of the board, between the two columns of side buttons, so it is
+// seen whole and never covers a button.
 public sealed partial class GroupUFO
 {
+    /// <summary>The way points, as fractions of the canvas (x from the left, y from the bottom).</summary>
+    public static readonly Vector2[] Way =
+    {
+        new(0.26f, 0.665f), new(0.38f, 0.7f), new(0.5f, 0.645f), new(0.62f, 0.7f), new(0.74f, 0.665f),
+    };
+
     /// <summary>Builds the UFO's flight path and the group that sends the UFOs along it, under <paramref name="canvas"/>.</summary>
     public static SceneObject Build(SceneObject canvas)
     {
@@ -15,10 +22,9 @@ public sealed partial class GroupUFO
         var root = Fill(canvas, "GroupUFO");
         var points = Fill(root, "UFORunPath");
         var path = new UFORunPathManager();
-        var way = new (float X, float Y)[] { (-0.62f, 0.74f), (-0.3f, 0.8f), (0f, 0.72f), (0.3f, 0.8f), (0.62f, 0.74f) };
-        for (var i = 0; i < way.Length; i++)
+        for (var i = 0; i < Way.Length; i++)
         {
-            var p = Rect(points, "Point" + i, new Vector2(0.5f + way[i].X, way[i].Y), new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+            var p = Rect(points, "Point" + i, Way[i], new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
             path.Points.Add(p.Transform);
         }
         points.AddComponent(path);

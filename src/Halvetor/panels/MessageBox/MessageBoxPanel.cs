@@ -7,7 +7,7 @@ namespace Halvetor.Panels;
 /// <summary>
 /// The one modal dialog: a message with OK, a reward (icon and amount) with OK, or a question with Yes
 /// and No. Opened on the panel stack by the scene's panel manager on <see cref="Texts.EventShowMessageBoxPanel"/>;
-/// it runs the request's actions, then closes itself off the stack.
+/// it runs the request's actions, then closes itself off the stack, unless an action raised a new request.
 /// </summary>
 public sealed partial class MessageBoxPanel : PanelBehaviour<MessageBoxParameter>
 {
@@ -25,6 +25,9 @@ public sealed partial class MessageBoxPanel : PanelBehaviour<MessageBoxParameter
     public Action? OnClose { get; private set; }
     public Action? OnYes { get; private set; }
     public Action? OnNo { get; private set; }
+
+    // counts the requests laid out, so a close can tell whether its actions raised a new one
+    private int requests;
 
     /// <summary>Lays the box out for a request and keeps its actions (replacing the last request's).</summary>
     public override void Init(MessageBoxParameter parameter)
@@ -57,6 +60,7 @@ public sealed partial class MessageBoxPanel : PanelBehaviour<MessageBoxParameter
                 BtnNo?.SetActive(false);
                 break;
         }
+        requests++;
         SetText(TextTitle, parameter.Title);
         OnClose = parameter.OnClose;
         OnYes = parameter.OnYes;
@@ -72,13 +76,15 @@ public sealed partial class MessageBoxPanel : PanelBehaviour<MessageBoxParameter
     public void OnClickNo() => Close(OnNo);
 
     // The actions of this request are taken before any runs: an action that raises another message box
-    // lays the box out again, and the rest of this close must not run or close the new request.
+    // lays the box out again, and that new request stays up with its own actions; this close then runs
+    // the rest of its own actions and leaves the box open.
     private void Close(Action? answer)
     {
         var onClose = OnClose;
+        var request = requests;
         answer?.Invoke();
         onClose?.Invoke();
-        ClosePanel();
+        if (requests == request) ClosePanel();
     }
 
     private static void SetText(Text? text, string? value)

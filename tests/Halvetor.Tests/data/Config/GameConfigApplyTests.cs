@@ -55,10 +55,11 @@ public sealed class GameConfigApplyTests : IDisposable
         }
     }
 
+    // a nearby value that stays within the field's range (a chance stays at most 1)
     private static object Changed(object value) => value switch
     {
         int i => i + 1,
-        float f => f + 1f,
+        float f => f == 0f ? 0.5f : f * 1.01f,
         double d => d + 1d,
         bool b => !b,
         Vector2 v => v + Vector2.One,
@@ -147,6 +148,46 @@ public sealed class GameConfigApplyTests : IDisposable
         Assert.Equal(preloads, calls);
     }
 
+    // A valid ten-level VIP ladder with one member of one level replaced.
+    private static string Ladder(int level, string member, string value) =>
+        "'VIPDatas':[" + string.Join(",", Enumerable.Range(1, 10).Select(l =>
+        {
+            var row = new Dictionary<string, string> { ["Level"] = $"{l}", ["VideoCost"] = $"{l * 3}", ["Diamond"] = "100", ["Speed"] = "0.5" };
+            if (l == level) row[member] = value;
+            return "{" + string.Join(",", row.Select(m => $"'{m.Key}':{m.Value}")) + "}";
+        })) + "]";
+
+    public static TheoryData<string, string> FaultsInRangesAndRows => new()
+    {
+        { Ladder(3, "Speed", "NaN"), "VIPDatas[2].Speed" },
+        { Ladder(5, "Speed", "1E+308"), "VIPDatas" },
+        { Ladder(2, "Diamond", "-500"), "VIPDatas[1].Diamond" },
+        { Ladder(10, "VideoCost", "-1"), "VIPDatas[9].VideoCost" },
+        { "'BoostShopStaticDatas':[{'DiamondPrice':-45,'Seconds':14400}]", "BoostShopStaticDatas[0].DiamondPrice" },
+        { "'BoostShopStaticDatas':[{'DiamondPrice':45,'Seconds':1E+308}]", "BoostShopStaticDatas" },
+        { "'DiamondShopStaticDatas':[{'VideoCount':1,'DiamondCount':-20}]", "DiamondShopStaticDatas[0].DiamondCount" },
+        { "'DiamondShopStaticDatas':[{'VideoCount':-1,'DiamondCount':20}]", "DiamondShopStaticDatas[0].VideoCount" },
+        { "'AttackUpBullet':[{'Offset':{'x':0,'y':0,'z':0},'Angle':1E+308}]", "AttackUpBullet" },
+        { "'AttackUpBullet':[{'Offset':{'x':NaN,'y':0,'z':0},'Angle':0}]", "AttackUpBullet[0].Offset" },
+        { "'EnemySpawnCountByTime':{'5':{'Min':3,'Max':100000000}}", "EnemySpawnCountByTime" },
+        { "'CarDefaultAttackByLevel':{'1':1E+308}", "CarDefaultAttackByLevel" },
+        { "'SpeedUpCostDiamond':-1000", "SpeedUpCostDiamond" },
+        { "'UFOCoinUseSecond':-7200", "UFOCoinUseSecond" },
+        { "'StartPropDiamondPrice':-10", "StartPropDiamondPrice" },
+        { "'DiamondReliveCost':-10", "DiamondReliveCost" },
+        { "'OfflineMaxTime':-1,'OfflineMinTime':-5", "OfflineMinTime" },
+        { "'UFOManyTimesEarningsDuration':-60", "UFOManyTimesEarningsDuration" },
+        { "'MainPanelBuyCarFreeUpProb':2", "MainPanelBuyCarFreeUpProb" },
+        { "'DefaultBGScrollSpeed':60", "DefaultBGScrollSpeed" },
+        { "'EnemyMaxHp':1E+308", "EnemyMaxHp" },
+        { "'FightScaleAnimTimes':100000000", "FightScaleAnimTimes" },
+        { "'BossDropCountMin':0,'BossDropCountMax':100000000", "BossDropCountMax" },
+        { "'UFOGoldenBoxCount':100000000", "UFOGoldenBoxCount" },
+        { "'CommentLevels':[" + string.Join(",", Enumerable.Repeat(4, 250_000)) + "]", "CommentLevels" },
+        { "'AUTOMergeLevelTime':[" + string.Join(",", Enumerable.Repeat(60, 5_000)) + "]", "AUTOMergeLevelTime" },
+        { "'PushTips':{'480':['" + new string('x', 100_000) + "']}", "PushTips" },
+    };
+
     [Theory]
     [InlineData("'CommentLevels':[4]", "CommentLevels")]
     [InlineData("'CommentLevels':null", "CommentLevels")]
@@ -172,6 +213,7 @@ public sealed class GameConfigApplyTests : IDisposable
     [InlineData("'DefaultTrialCarLevels':[99]", "DefaultTrialCarLevels")]
     [InlineData("'BoostShopStaticDatas':[{'IconPath':'../../outside/icon'}]", "BoostShopStaticDatas")]
     [InlineData("'DiamondShopStaticDatas':[{'IconPath':'/etc/passwd'}]", "DiamondShopStaticDatas")]
+    [MemberData(nameof(FaultsInRangesAndRows))]
     public void A_faulty_file_is_rejected_whole(string fault, string named)
     {
         var before = ConfigScope.Snapshot();

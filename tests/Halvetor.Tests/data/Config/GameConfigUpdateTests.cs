@@ -21,6 +21,7 @@ public sealed class GameConfigUpdateTests : IDisposable
         { "an HTML page", new(200, "<html><body>Service unavailable</body></html>", "text/html"), "could not be used" },
         { "a malformed body", new(200, "{\"SpeedUpCostDiamond\":25,"), "could not be used" },
         { "a faulty record", new(200, "{\"SpeedUpCostDiamond\":25,\"CommentLevels\":[4]}"), "CommentLevels" },
+        { "a price below 0", new(200, "{\"SpeedUpCostDiamond\":-1000}"), "SpeedUpCostDiamond is -1000, outside 0 to" },
         { "a slow answer", new(200, Config25, DelaySeconds: 30), "init_a20201125.dat: Error: no answer within 0.5 s" },
         { "no server listening", null, "init_a20201125.dat: Error: " },
     };

@@ -8,7 +8,7 @@ namespace Halvetor.Tests.Data.UserDataTests;
 public sealed class UserDataProgressionTests : IDisposable
 {
     private readonly StateScope scope = new(loadTables: false);
-    private readonly List<(float Delay, Action Task)> scheduled = new();
+    private readonly List<double> delayedDiamonds = new();
     private readonly List<string> analytics = new();
     private readonly List<string> fixedEvents = new();
 
@@ -21,12 +21,16 @@ public sealed class UserDataProgressionTests : IDisposable
         UserData.OwnedCrazyIdList = new();
         UserData.CrazyLevelDic = new();
         UserData.OwnedSuperCarLevels = new();
-        UserData.ScheduleOnLauncherService = (delay, task) => scheduled.Add((delay, task));
+        UserData.DelayedDiamondsService = delayedDiamonds.Add;
         UserData.LogEventService = (name, kvs) => analytics.Add(name + ":" + string.Join(",", kvs));
         UserData.FixedEventService = fixedEvents.Add;
     }
 
-    public void Dispose() => scope.Dispose();
+    public void Dispose()
+    {
+        scope.Dispose();
+        GameWiring.Connect();
+    }
 
     [Theory]
     [InlineData(0, 0)]
@@ -55,11 +59,8 @@ public sealed class UserDataProgressionTests : IDisposable
             var before = UserData.CurrentDiamond;
             UserData.GetVIPReward(new Vector3(1, 2, 3));
             Assert.Equal(before, UserData.CurrentDiamond); // paid only when the icons have arrived
-            var (delay, task) = Assert.Single(scheduled);
-            Assert.Equal(1.5f, delay);
-            scheduled.Clear();
-            task();
-            paid.Add(UserData.CurrentDiamond - before);
+            paid.Add(Assert.Single(delayedDiamonds));
+            delayedDiamonds.Clear();
         }
 
         Assert.Equal(new double[] { 100, 120, 150, 160 }, paid);
@@ -69,9 +70,9 @@ public sealed class UserDataProgressionTests : IDisposable
     }
 
     [Fact]
-    public void Without_the_launcher_the_claimed_diamonds_are_paid_at_once()
+    public void Without_the_delayed_grants_the_claimed_diamonds_are_paid_at_once()
     {
-        UserData.ScheduleOnLauncherService = null;
+        UserData.DelayedDiamondsService = null;
         UserData.VIPVideoSeenCount = 2;
 
         UserData.GetVIPReward(Vector3.Zero);
@@ -91,7 +92,7 @@ public sealed class UserDataProgressionTests : IDisposable
         UserData.GetVIPReward(Vector3.Zero);
 
         Assert.Equal(0, UserData.VIPLevel);
-        Assert.Empty(scheduled);
+        Assert.Empty(delayedDiamonds);
         Assert.Empty(places);
     }
 

@@ -32,8 +32,7 @@ public sealed class BoardWorld : GarageWorld
         Analytics.ResetForTests();
         QuestsManager.ResetForTests();
         GuideManager.ResetForTests();
-        GameDataManager.LoadStaticDatas();
-        UserData.LoadUserData();
+        GameDataManager.InitDatas();
         UserData.GuideInfoDic = new();
         UserData.CurrentCoin = 0;
         arrange?.Invoke();

@@ -1,6 +1,9 @@
 using Halvetor.Data;
+using Halvetor.Engine;
+using Halvetor.Engine.Ui;
 using Halvetor.Framework;
 using Halvetor.Garage;
+using Halvetor.Panels;
 
 namespace Halvetor.Tests.Garage.MainScreen;
 
@@ -35,6 +38,48 @@ public class MainPanelTests
         // the next car of that model costs more, and the button says so
         Assert.True(main.cacheLastCreatePlanePrice > price);
         Assert.Equal(MathUtils.GetSpecialUnitNumber(main.cacheLastCreatePlanePrice), main.TextCreatePrice!.Value);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Instant_clicks_on_buy_each_buy_a_car_even_all_between_two_frames(bool allInOneFrame)
+    {
+        using var g = new GarageWorld();
+        foreach (var p in g.Board.places) if (p.PlaneInstance != null) p.ClearPlane(true);
+        UserData.CurrentCoin = 1e12;
+        var free = g.Board.GetEmptyPlaceCount();
+        Assert.True(free >= 3);
+        var button = g.World.Find(BtnCreate);
+
+        if (allInOneFrame) UiTestInput.Click(g.Engine, button, free);
+        else for (var i = 0; i < free; i++) UiTestInput.Click(g.Engine, button);
+
+        Assert.Equal(free, g.CarCount);
+        Assert.Equal(0, g.Board.GetEmptyPlaceCount());
+    }
+
+    [Fact]
+    public void The_drone_and_crazy_buttons_show_a_picture_and_their_locks_leave_the_captions_readable()
+    {
+        using var g = new GarageWorld();
+        // a new player has chosen no drone: the button still shows one
+        Assert.Equal("", UserData.CurrentDroneId);
+        Assert.StartsWith(Texts.DroneSpritePath, g.Main.ImgCurrentDrone!.Sprite?.Name);
+        foreach (var name in new[] { "BtnDrone", "BtnCrazy" })
+        {
+            var button = g.World.Find("MainCanvas/MainPanel/BottomBar/" + name);
+            var icon = button.Find("Lock/ImgLock")!.Rect;
+            Assert.True(icon.Owner.ActiveInHierarchy);
+            var caption = button.Find("Label")!.GetComponent<Text>()!;
+            icon.ForceLayout();
+            // the caption's line of glyphs, centred in its box
+            var box = caption.Owner.Rect.ScreenRect;
+            var line = g.Engine.Rendering.Text.Measure(caption.Value, caption.FontSize * box.Width / caption.Owner.Rect.Size.X);
+            var text = new Halvetor.Engine.Rendering.RectF(box.Center.X - line.X / 2, box.Center.Y - line.Y / 2, line.X, line.Y);
+            var i = icon.ScreenRect;
+            Assert.False(i.X < text.Right && text.X < i.Right && i.Y < text.Bottom && text.Y < i.Bottom, $"{name}: the lock covers \"{caption.Value}\"");
+        }
     }
 
     [Fact]
@@ -144,6 +189,39 @@ public class MainPanelTests
     }
 
     [Fact]
+    public void The_smart_buy_switch_beside_buy_shows_the_saved_choice_and_a_tap_turns_it()
+    {
+        const string toggle = "MainCanvas/MainPanel/BottomBar/ToggleSmartBuy";
+        using var g = new GarageWorld();
+        var control = g.World.Find(toggle);
+        var shows = control.GetComponent<SmartBuyToggle>()!;
+        Assert.Equal(GarageLabels.SmartBuy, g.World.Find(toggle + "/Label").GetComponent<Halvetor.Engine.Ui.Text>()!.Value);
+        Assert.True(g.Engine.Ui.IsHitTarget(control));
+        Assert.True(UserData.OpenSmartBuyCar);
+        Assert.True(shows.IsOn);
+        Assert.Equal(SmartBuyToggle.OnColor, shows.Track!.Color);
+
+        UserData.UnlockedPlaneLevel = 20;
+        UserData.LastBuyCarLevel = 3;
+        g.World.Tap(toggle);
+        Assert.False(UserData.OpenSmartBuyCar);
+        Assert.False(shows.IsOn);
+        Assert.Equal(SmartBuyToggle.OffColor, shows.Track.Color);
+        Assert.Equal(3, g.Main.cacheLastCreatePlaneLevel);
+        var knobOff = g.Engine.Ui.ScreenCenterOf(shows.Knob!.Owner)!.Value;
+
+        // the choice is saved and shown again after a restart
+        g.Restart();
+        shows = g.World.Find(toggle).GetComponent<SmartBuyToggle>()!;
+        Assert.False(UserData.OpenSmartBuyCar);
+        Assert.False(shows.IsOn);
+        g.World.Tap(toggle);
+        Assert.True(UserData.OpenSmartBuyCar);
+        Assert.True(shows.IsOn);
+        Assert.True(g.Engine.Ui.ScreenCenterOf(shows.Knob!.Owner)!.Value.X > knobOff.X + 10);
+    }
+
+    [Fact]
     public void With_the_smart_choice_off_the_offer_is_the_last_bought_level()
     {
         using var g = new GarageWorld();
@@ -238,12 +316,16 @@ public class MainPanelTests
     public void Buttons_of_panels_still_to_come_raise_their_events()
     {
         using var g = new GarageWorld();
+        // only the raise is looked at here: the panels that have come are taken out of the garage
+        g.Manager.Panels.Remove<SettingPanel>();
+        g.Manager.Panels.Remove<QuestsPanel>();
+        g.Manager.Panels.Remove<VIPPanel>();
         var raised = new List<string>();
-        foreach (var name in new[] { Texts.EventShowSettingPanel, Texts.EventShowQuestsPanel, Texts.EventShowSpinWheelPanel, Texts.EventShowVIPPanel })
+        foreach (var name in new[] { Texts.EventShowSettingPanel, Texts.EventShowQuestsPanel, Texts.EventShowVIPPanel })
             EventDispatcher.AddEventListener(name, () => raised.Add(name));
-        foreach (var btn in new[] { "BtnSetting", "BtnQuests", "BtnSpinWheel", "BtnVIP" })
+        foreach (var btn in new[] { "BtnSetting", "BtnQuests", "BtnVIP" })
             g.World.Tap("MainCanvas/MainPanel/" + btn);
-        Assert.Equal(new[] { Texts.EventShowSettingPanel, Texts.EventShowQuestsPanel, Texts.EventShowSpinWheelPanel, Texts.EventShowVIPPanel }, raised);
+        Assert.Equal(new[] { Texts.EventShowSettingPanel, Texts.EventShowQuestsPanel, Texts.EventShowVIPPanel }, raised);
         Assert.True(GameDataManager.IsMainMenu);
     }
 }

@@ -3,6 +3,7 @@ using Halvetor.Engine;
 using Halvetor.Fight;
 using Halvetor.Framework;
 using Halvetor.Garage;
+using Halvetor.Panels;
 
 namespace Halvetor.Tests.Garage.Manager;
 
@@ -53,6 +54,8 @@ public class GarageManagerTests
     public void A_panel_event_without_its_panel_is_logged_and_changes_nothing()
     {
         using var g = new GarageWorld();
+        Assert.True(g.Manager.Panels.Remove<Halvetor.Panels.PlaneShopPanel>());
+        g.Manager.Panels.Remove<VideoGetCoinPanel>();
         GameEvents.ShowPlaneShop.Raise();
         GameEvents.ShowVideoGetCoinPanel.Raise(false);
         g.World.StepFrames(1);

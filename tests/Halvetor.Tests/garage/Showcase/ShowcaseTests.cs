@@ -1,3 +1,4 @@
+using System.Numerics;
 using Game.Strandel;
 using Halvetor.Content;
 using Halvetor.Data;
@@ -31,6 +32,32 @@ public sealed class ShowcaseTests
         Assert.False(first.IsAlive);
         Assert.Equal(1, showcase.CarModelParent!.ChildCount);
         Assert.Equal(CarModels.PaintOf(3), showcase.carGo!.Find("Body")!.GetComponent<MeshRenderer>()!.Color);
+    }
+
+    [Fact]
+    public void The_shadow_under_the_shown_car_is_its_picture_from_above_on_top_of_the_stand_and_nothing_goes_missing()
+    {
+        using var g = new GarageWorld();
+        var showcase = Showcase(g);
+        foreach (var level in new[] { 3, 30, 52 })
+        {
+            showcase.UpdateCarModel(IdOf(level));
+            g.World.StepFrames(1);
+            var car = StaticDatas.PlaneStaticDataDicByLevel[level];
+            var shadow = showcase.CarShadow!;
+            var picture = Resources.Load<Sprite>(Texts.FightCarSpriteRootPath + car.ResourcesId);
+            Assert.NotNull(picture);
+            Assert.Same(picture, shadow.Material.MainTexture);
+            Assert.True(shadow.Enabled && shadow.Owner.ActiveInHierarchy);
+            // as long as the car on the stand, and above the stand's top where the camera sees it
+            var shape = CarModels.Shape(level);
+            var corners = new[] { new Vector3(-0.5f, 0, -0.5f), new Vector3(0.5f, 0, 0.5f) }.Select(v => Vector3.Transform(v, shadow.Transform.WorldMatrix)).ToArray();
+            Assert.InRange(MathF.Abs(corners[1].Y - corners[0].Y), shape.L * CarModelController.CarScale, shape.L * CarModelController.CarScale * 1.1f);
+            // the stand is 0.08 thick about its centre
+            var standTop = showcase.Owner.Find("Stand")!.Transform.Position.Z + 0.04f;
+            Assert.True(corners[0].Z > standTop && corners[1].Z > standTop);
+        }
+        Assert.DoesNotContain(g.World.LogEntries, e => e.Message.Contains("is not registered", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -45,6 +45,35 @@ public class CountersTests
         Assert.Equal(MathUtils.GetSpecialUnitNumber(unboxed * 2) + " /S", label.Value);
     }
 
+    [Theory]
+    [InlineData("merge")]
+    [InlineData("merge, restart")]
+    [InlineData("dismantle")]
+    public void The_earnings_label_shows_the_board_as_it_stands_after_merges_and_restarts(string steps)
+    {
+        using var g = new GarageWorld();
+        var label = g.Manager.SlotManager!.earningPerSecTxt!;
+        string Expected() => MathUtils.GetSpecialUnitNumber(UserData.GetTotalEarningPerSec()) + " /S";
+        foreach (var p in g.Board.places.ToArray()) p.ClearPlane(true);
+        var places = g.Board.places.Where(p => p.Info.Owned).Take(3).ToArray();
+        foreach (var p in places) BoardLinks.CreateNewPlane(3, p, null, false, null);
+        g.World.StepFrames(1);
+        Assert.Equal(Expected(), label.Value);
+
+        foreach (var step in steps.Split(", "))
+        {
+            switch (step)
+            {
+                case "merge": places[1].PlaneInstance!.MergeCar(places[0]); break;
+                case "restart": g.Restart(); break;
+                case "dismantle": g.Board.places.First(p => p.PlaneInstance != null).PlaneInstance!.DismantlePlane(); break;
+            }
+            g.World.StepSeconds(1);
+            Assert.Equal(Expected(), label.Value);
+        }
+        if (steps.StartsWith("merge")) Assert.Equal([(3, false), (4, false)], g.Cars.OrderBy(c => c.Level));
+    }
+
     [Fact]
     public void A_reward_burst_flies_eight_to_eleven_icons_to_the_counter_and_they_are_gone_after_the_flight()
     {

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Halvetor.Content;
 using Halvetor.Data;
+using Halvetor.Engine.Ui;
 using Halvetor.Framework;
 using Halvetor.Garage;
 using Halvetor.Tests.Ads;
@@ -90,6 +92,80 @@ public sealed class UfoFlightTests
         Assert.Equal(1, most);
         Assert.Equal(0, parked);
         Assert.True(path.MoveObjects.Count <= 1);
+    }
+
+    [Fact]
+    public void The_UFO_flies_upright_over_the_board_whole_on_the_screen_and_clear_of_every_side_button()
+    {
+        using var g = new GarageWorld();
+        var group = Group(g);
+        group.SpawnUFO();
+        var ufo = group.UFO!;
+        var picture = Picture(ufo).Owner;
+        var screen = g.Engine.ScreenSize;
+        var top = g.World.Find("MainCanvas/TopBar").Rect;
+        var bottom = g.World.Find("MainCanvas/MainPanel/BottomBar").Rect;
+        var buttons = new[] { "BtnSetting", "BtnQuests", "BtnSpinWheel", "BtnVIP", "BtnSpeedUp", "BtnBoostsShop", "BtnVideoGetCoin", "BtnCarLibrary", "BtnAUTOMerge" }
+            .Select(n => g.World.Find("MainCanvas/MainPanel/" + n).Rect).ToArray();
+        var turnedOver = 0;
+        for (var frame = 0; frame < 60 * 24 && ufo.IsAlive; frame += 5)
+        {
+            g.World.StepFrames(5);
+            if (!ufo.IsAlive) break;
+            picture.Rect.ForceLayout();
+            var r = picture.Rect.ScreenRect;
+            Assert.True(r.X >= 0 && r.Right <= screen.X, $"off the screen at {r}");
+            Assert.True(r.Y >= top.ScreenRect.Bottom && r.Bottom <= bottom.ScreenRect.Y, $"off the board at {r}");
+            foreach (var b in buttons)
+                Assert.False(Overlap(r, b.ScreenRect), $"over {b.Owner.Name} at {r}");
+            // the flight mirrors the UFO on its way back; what is drawn must never be mirrored
+            if (picture.Transform.WorldMatrix.M11 <= 0) turnedOver++;
+        }
+        Assert.Equal(0, turnedOver);
+    }
+
+    // the saucer's picture, wherever in the UFO it is drawn
+    private static Halvetor.Engine.Ui.Image Picture(Halvetor.Engine.SceneObject ufo) =>
+        ufo.GetComponentsInChildren<Halvetor.Engine.Ui.Image>().Single(i => i.Sprite?.Name == UfoModel.SpritePath);
+
+    private static bool Overlap(Halvetor.Engine.Rendering.RectF a, Halvetor.Engine.Rendering.RectF b) =>
+        a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+
+    [Fact]
+    public void Only_the_saucer_takes_a_tap_and_a_car_seen_under_its_beam_or_corners_can_be_picked_up()
+    {
+        using var g = new GarageWorld();
+        var place = g.Board.GetEmptyPlace()!;
+        g.Manager.CreateNewPlane(1, place, null, false, null);
+        g.World.StepFrames(1);
+        var group = Group(g);
+        group.SpawnUFO();
+        var ufo = group.UFO!;
+        UFORunPathManager.Instance!.StopMoveTarget(ufo);
+        var p = g.Board.BoardCamera!.WorldToScreen(place.Transform.Position, g.Engine.ScreenSize);
+        var car = new Vector2(p.X, p.Y);
+        var picture = Picture(ufo).Owner.Rect;
+
+        // the car under the beam, near the bottom edge of the UFO's picture, then under a clear top corner
+        foreach (var under in new[] { new Vector2(0, 0.45f), new Vector2(0.47f, -0.47f) })
+        {
+            picture.ForceLayout();
+            var at = picture.ScreenRect.Center + under * new Vector2(picture.ScreenRect.Width, picture.ScreenRect.Height);
+            // the canvas's world space is the screen's, y up
+            ufo.Transform.Position += new Vector3(car.X - at.X, at.Y - car.Y, 0);
+            picture.ForceLayout();
+            Assert.True(picture.ScreenRect.Contains(car));
+            var hit = g.Engine.Ui.HitTest(car);
+            Assert.NotNull(hit);
+            Assert.False(hit!.Transform.IsChildOf(ufo.Transform), $"{under}: the UFO took the press");
+        }
+
+        // a tap on the saucer is the UFO's
+        picture.ForceLayout();
+        UiTestInput.Tap(g.Engine, picture.ScreenRect.Center);
+        g.World.StepFrames(1);
+        Assert.False(ufo.IsAlive);
+        Assert.True(g.Panel<UFOBonusPanel>().Owner.ActiveInHierarchy);
     }
 
     [Fact]

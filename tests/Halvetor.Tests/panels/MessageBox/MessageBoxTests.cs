@@ -1,3 +1,5 @@
+using Game.Strandel;
+using Halvetor.Ads;
 using Halvetor.Data;
 using Halvetor.Engine.Rendering;
 using Halvetor.Framework;
@@ -70,6 +72,40 @@ public class MessageBoxTests
 
         g.World.Tap("MessageBoxPanel/Window/BtnOK");
         Assert.Equal(new[] { "second" }, order);
+    }
+
+    [Theory]
+    [InlineData("yes")]
+    [InlineData("close")]
+    public void A_box_an_action_raises_stays_up_and_only_its_own_actions_run_when_it_closes(string raiser)
+    {
+        using var g = new GarageWorld();
+        var order = new List<string>();
+        // a Yes that asks for a video while the network is down raises the check-network box
+        NetworkReachability.IsReachable = () => false;
+        void AskForVideo() => GameHelper.PlayRewardVideo(_ => order.Add("paid"), null, null, "test");
+        GameEvents.ShowMessageBoxPanel.Raise(new MessageBoxParameter
+        {
+            Type = MessageBoxType.YesNo,
+            Desc = Texts.String_CancelTrialCarTip,
+            OnYes = raiser == "yes" ? AskForVideo : () => order.Add("yes"),
+            OnClose = raiser == "close" ? AskForVideo : () => order.Add("close"),
+        });
+
+        g.World.Tap("MessageBoxPanel/Window/BtnYes");
+
+        var box = g.Manager.MessageBoxPanel!;
+        Assert.True(box.Owner.ActiveSelf);
+        Assert.Equal(new[] { box.Owner }, g.Manager.ActivePanelList);
+        Assert.Equal(Texts.String_CheckNetwork, box.TextMessageDesc!.Value);
+        Assert.True(box.BtnOK!.ActiveSelf);
+        Assert.False(box.BtnYes!.ActiveSelf);
+        Assert.Equal(raiser == "yes" ? ["close"] : new[] { "yes" }, order);
+
+        g.World.Tap("MessageBoxPanel/Window/BtnOK");
+        Assert.False(box.Owner.ActiveSelf);
+        Assert.Empty(g.Manager.ActivePanelList);
+        Assert.Equal(raiser == "yes" ? ["close"] : new[] { "yes" }, order);
     }
 
     [Fact]
