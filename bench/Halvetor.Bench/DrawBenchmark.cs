@@ -32,7 +32,7 @@ public static class DrawBenchmark
     {
         var peak = FightPeak.Start(engine);
         return () => peak.Keeper.Averages;
-    }, warmupFrames: 600, frames: 600);
+    }, warmupFrames: 2400, frames: 900);
 
     private static BenchResult Run(Func<GameEngine, Func<string>> setUp, int warmupFrames, int frames)
     {
