@@ -140,8 +140,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (inUi3D)
         {
             // models in the UI are few and drawn where they come, between the UI's own drawing
-            lit.SetColor(ToRl(color));
-            Raylib_cs.Raylib.DrawMesh(Upload(mesh), lit.Material, Matrix4x4.Transpose(world));
+            DrawLit(mesh, world, color);
             return;
         }
         if (color.A < 1f)
@@ -218,12 +217,15 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             }
             usedBatches.Clear();
         }
-        foreach (var (mesh, world, color) in seeThrough)
-        {
-            lit.SetColor(ToRl(color));
-            Raylib_cs.Raylib.DrawMesh(Upload(mesh), lit.Material, Matrix4x4.Transpose(world));
-        }
+        foreach (var (mesh, world, color) in seeThrough) DrawLit(mesh, world, color);
         seeThrough.Clear();
+    }
+
+    /// <summary>One mesh drawn on its own with the lit shader.</summary>
+    private void DrawLit(Mesh mesh, in Matrix4x4 world, Color color)
+    {
+        lit.SetColor(ToRl(color));
+        Raylib_cs.Raylib.DrawMesh(Upload(mesh), lit.Material, Matrix4x4.Transpose(world));
     }
 
     /// <summary>Room for the frame's placements in our two instance buffers (they grow, never shrink).</summary>
