@@ -63,6 +63,8 @@ public sealed class PlayerPlane : Behaviour
     public int ShotsFired { get; private set; }
 
     private Transform? muzzleEffect;
+    private CrazyStaticData? crazyPathsOf;
+    private string? crazyBulletPath, crazyHitPath;
     private readonly EventSubscriptions subscriptions = new();
 
     protected override void OnCreate()
@@ -288,8 +290,15 @@ public sealed class PlayerPlane : Behaviour
         crazyBulletSpawnInfos.Add(pattern);
         var pools = GamePoolManager.Instance;
         var origin = (ShotPos ?? Transform).Position;
-        var path = string.IsNullOrEmpty(crazy?.BulletPath) ? null : Texts.EffectCrazyBulletRootPath + crazy!.BulletPath;
-        var hit = string.IsNullOrEmpty(crazy?.HitPath) ? null : Texts.EffectCrazyBulletRootPath + crazy!.HitPath;
+        if (crazyPathsOf != crazy)
+        {
+            // the skill's resource paths, made once per skill rather than at every shot
+            crazyPathsOf = crazy;
+            crazyBulletPath = string.IsNullOrEmpty(crazy?.BulletPath) ? null : Texts.EffectCrazyBulletRootPath + crazy!.BulletPath;
+            crazyHitPath = string.IsNullOrEmpty(crazy?.HitPath) ? null : Texts.EffectCrazyBulletRootPath + crazy!.HitPath;
+        }
+        var path = crazyBulletPath;
+        var hit = crazyHitPath;
         if (path != null)
         {
             foreach (var info in pattern)
