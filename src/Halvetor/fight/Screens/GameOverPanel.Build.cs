@@ -23,9 +23,7 @@ public sealed partial class GameOverPanel
         Label(ribbon, "TextTitle", ResultLabels.LoseTitle, 68, Color.White);
 
         var levels = Rect(window, "GroupLevel", top, new Vector2(0.5f), new Vector2(700, 140), new Vector2(0, -250));
-        over.TextLevel = GameWinPanel.LevelBadge(levels, "TextLevel", Blue, -150);
-        Label(levels, "Arrow", "→", 70, Ink, new Vector2(0.5f), new Vector2(120, 100));
-        over.TextNextLevel = GameWinPanel.LevelBadge(levels, "TextNextLevel", Grey, 150);
+        (over.TextLevel, over.TextNextLevel) = GameWinPanel.LevelPair(levels, Blue);
 
         Label(window, "TextProgressTitle", ResultLabels.Progress, 40, Grey, top, new Vector2(700, 60), new Vector2(0, -370));
         over.ImgProgress = ProgressBar(window, "ImgProgress", new Vector2(0.5f, 0.6f), new Vector2(720, 56), Orange);

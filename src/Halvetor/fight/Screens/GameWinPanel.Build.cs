@@ -65,15 +65,20 @@ public sealed partial class GameWinPanel
     private static (ClipAnimation, Text, Text) LevelHeader(SceneObject window, string name, Color color, string? caption)
     {
         var o = Rect(window, name, new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(800, 150), new Vector2(0, -250), active: false);
-        var level = LevelBadge(o, "TextLevel", color, -150);
-        Label(o, "Arrow", "→", 70, Ink, new Vector2(0.5f), new Vector2(120, 100));
-        var next = LevelBadge(o, "TextNextLevel", Grey, 150);
+        var (level, next) = LevelPair(o, color);
         if (caption != null) Label(o, "TextBoss", caption, 36, color, new Vector2(0.5f, 0f), new Vector2(300, 50), new Vector2(0, -20));
         return (ScaleIn(o), level, next);
     }
 
-    /// <summary>A level number on a coloured disc, as both result panels show it.</summary>
-    internal static Text LevelBadge(SceneObject parent, string name, Color color, float x)
+    /// <summary>The level played and the next one, each on a disc with an arrow between, as both result panels show them.</summary>
+    internal static (Text Level, Text Next) LevelPair(SceneObject parent, Color color)
+    {
+        var level = LevelBadge(parent, "TextLevel", color, -150);
+        Label(parent, "Arrow", "→", 70, Ink, new Vector2(0.5f), new Vector2(120, 100));
+        return (level, LevelBadge(parent, "TextNextLevel", Grey, 150));
+    }
+
+    private static Text LevelBadge(SceneObject parent, string name, Color color, float x)
     {
         var badge = Rect(parent, name + "Badge", new Vector2(0.5f), new Vector2(0.5f), new Vector2(130, 130), new Vector2(x, 0));
         Image(badge, Content.Sprites.CirclePath, color, raycast: false);
