@@ -10,8 +10,6 @@ namespace Halvetor.Tests.Fight.Results;
 [Collection("Game")]
 public sealed class GameOverPanelTests
 {
-    private const string Window = "ResultCanvas/GameOverPanel/Window/";
-
     [Fact]
     public void The_offers_come_in_order_free_on_the_first_level_then_video_diamonds_and_the_return()
     {
@@ -52,14 +50,14 @@ public sealed class GameOverPanelTests
 
         // a skipped video leaves the offer and the pacing as they were
         w.Ads.ScriptRewardedShows(ShowScript.ClosedEarly);
-        w.World.Tap(Window + "BtnVideoContinue");
+        w.Tap(w.Over, "Window/BtnVideoContinue");
         w.World.StepFrames(3);
         Assert.True(p.Owner.ActiveSelf);
         Assert.Equal(3, UserData.NormalResultTimes);
         Assert.Equal(FightState.Lost, w.Fight.Fight.CurrentState);
 
         // a watched one relives where the car was lost and restarts the pacing
-        w.World.Tap(Window + "BtnVideoContinue");
+        w.Tap(w.Over, "Window/BtnVideoContinue");
         w.World.StepFrames(3);
         Assert.False(p.Owner.ActiveSelf);
         Assert.Equal(FightState.Fighting, w.Fight.Fight.CurrentState);
@@ -70,7 +68,7 @@ public sealed class GameOverPanelTests
             w.LoseNow();
             Assert.Equal(Offer.DiamondRelive, p.Shown);
             Assert.True(p.BtnDiamondContinue.ActiveSelf);
-            w.World.Tap(Window + "BtnDiamondContinue");
+            w.Tap(w.Over, "Window/BtnDiamondContinue");
             Assert.Equal(left, UserData.CurrentDiamond);
             Assert.False(p.Owner.ActiveSelf);
             Assert.Equal(FightState.Fighting, w.Fight.Fight.CurrentState);
@@ -94,7 +92,7 @@ public sealed class GameOverPanelTests
         Assert.Equal(Offer.DiamondRelive, w.Over.Shown);
 
         UserData.CurrentDiamond = 4;
-        w.World.Tap(Window + "BtnDiamondContinue");
+        w.Tap(w.Over, "Window/BtnDiamondContinue");
         Assert.Equal(4d, UserData.CurrentDiamond);
         Assert.Equal(FightState.Lost, w.Fight.Fight.CurrentState);
         Assert.True(w.Over.Owner.ActiveSelf);
@@ -112,7 +110,7 @@ public sealed class GameOverPanelTests
             w.LoseNow();
             Assert.Equal(Offer.FreeContinue, w.Over.Shown);
             Assert.True(w.Over.BtnContinueGuide!.ActiveSelf);
-            w.World.Tap(Window + "BtnContinueGuide");
+            w.Tap(w.Over, "Window/BtnContinueGuide");
             Assert.Equal(FightState.Fighting, w.Fight.Fight.CurrentState);
         }
         Assert.Equal(4, w.Fight.Fight.ReliveTimes);
@@ -143,7 +141,7 @@ public sealed class GameOverPanelTests
         Analytics.Recorder.Clear();
 
         Assert.Equal(Offer.VideoRelive, w.Over.Shown);
-        w.World.Tap(Window + "GroupReliveInfo/BtnReturn");
+        w.Tap(w.Over, "Window/GroupReliveInfo/BtnReturn");
         Assert.Equal(1f, Time.Scale);
         Assert.Equal((4, 1350), (UserData.FightKillEnemyCount, UserData.FightScore));
         Assert.Equal((0, 0), (UserData.NormalBoxLastFight, UserData.GoldenBoxLastFight));

@@ -102,14 +102,14 @@ public sealed class GameWinPanelTests
 
         // a skipped video pays nothing and leaves the pacing alone, but the plain collect comes at once
         w.Ads.ScriptRewardedShows(ShowScript.ClosedEarly);
-        w.World.Tap("ResultCanvas/GameWinPanel/Window/BtnTripleGet");
+        w.Tap(w.Win, "Window/BtnTripleGet");
         w.World.StepFrames(3);
         Assert.Equal(1, UserData.NormalResultTimes);
         Assert.False(p.isVideoReward);
         Assert.True(p.BtnGet.Owner.ActiveSelf);
 
         // a watched one: the reward restarts the pacing and the multiplied count runs to X39
-        w.World.Tap("ResultCanvas/GameWinPanel/Window/BtnTripleGet");
+        w.Tap(w.Win, "Window/BtnTripleGet");
         w.World.StepFrames(3);
         Assert.Equal(0, UserData.NormalResultTimes);
         Assert.True(p.isVideoReward);
@@ -144,7 +144,7 @@ public sealed class GameWinPanelTests
         Assert.True(p.BtnBossMultipleGet!.Owner.ActiveSelf);
         Assert.False(p.BtnTripleGet!.Owner.ActiveSelf);
 
-        w.World.Tap("ResultCanvas/GameWinPanel/Window/BtnBossMultipleGet");
+        w.Tap(w.Win, "Window/BtnBossMultipleGet");
         Assert.True(w.World.RunUntil(() => w.Win.isVideoRewardBtnAnimPlayed && !w.Win.isVideoReward, 5));
         Assert.Equal((1000d, 50d), (UserData.CurrentCoin, UserData.CurrentDiamond));
         Assert.Equal((5, 10), (UserData.NormalBoxLastFight, UserData.GoldenBoxLastFight));
@@ -186,7 +186,7 @@ public sealed class GameWinPanelTests
         w.WinNow();
         w.StepToWinTime(5.1f);
         Assert.True(w.Win.BtnGet!.Owner.ActiveSelf);
-        w.World.Tap("ResultCanvas/GameWinPanel/Window/BtnGet");
+        w.Tap(w.Win, "Window/BtnGet");
         // none is ready: the listener runs at once and restarts the count
         Assert.Contains(w.World.LogEntries, e => e.Message == "is Interstitial not Ready");
         Assert.Equal(0, UserData.NormalResultTimes);

@@ -82,6 +82,10 @@ public sealed class ResultWorld : IDisposable
     /// <summary>Steps until the win panel has been up for <paramref name="seconds"/> of game time.</summary>
     public void StepToWinTime(float seconds) => Assert.True(World.RunUntil(() => SinceWin >= seconds, 30));
 
+    /// <summary>Taps a button of a result panel by its path below the panel ("Window/BtnGet").</summary>
+    public void Tap(PanelBehaviour panel, string path) =>
+        UiTestInput.Tap(Engine, panel.Owner.Find(path) ?? throw new InvalidOperationException($"No \"{path}\" on {panel.Owner.Name}."));
+
     /// <summary>Whether the garage is loaded (the fight scene has ended).</summary>
     public bool InGarage => Halvetor.Garage.UIManager.Instance != null;
 
