@@ -65,7 +65,7 @@ public sealed partial class FightPanel
         hud.TextScore = Line(root, "TextScore", 44, new Color(1f, 0.9f, 0.45f), top, new Vector2(600, 64), new Vector2(0, -160));
         hud.GroupLevelProgress = GroupLevelProgress.Build(root, new Vector2(0, -240));
 
-        var boss = Rect(root, "BossHpBar", top, new Vector2(0.5f), new Vector2(780, 64), new Vector2(0, -110), active: false);
+        var boss = Rect(root, "BossHpBar", top, new Vector2(0.5f), new Vector2(480, 64), new Vector2(20, -110), active: false);
         Image(boss, Sprites.RoundRectPath, Plate, raycast: false);
         var back = Fill(boss, "BossHpBar1", margin: 8);
         hud.BossHpBar1 = Image(back, FightSprites.BossHpBarPath(1), Color.White, raycast: false);
@@ -73,7 +73,7 @@ public sealed partial class FightPanel
         var front = Fill(boss, "BossHpBar2", margin: 8);
         hud.BossHpBar2 = Image(front, FightSprites.BossHpBarPath(0), Color.White, raycast: false);
         hud.BossHpBar2.Type = ImageType.Filled;
-        hud.TextRemainBossHpBar = Line(boss, "TextRemainBossHpBar", 40, Color.White, new Vector2(1f, 0.5f), new Vector2(120, 60), new Vector2(-50, 0));
+        hud.TextRemainBossHpBar = Line(boss, "TextRemainBossHpBar", 40, Color.White, new Vector2(1f, 0.5f), new Vector2(100, 60), new Vector2(-55, 0));
         Picture(boss, "ImgBoss", new Vector2(0f, 0.5f), new Vector2(90, 90), new Vector2(-10, 0), FightSprites.BossPath);
         hud.BossHpBarSprites = Enumerable.Range(0, FightSprites.BossHpBarColors.Length)
             .Select(i => Resources.Load<Sprite>(FightSprites.BossHpBarPath(i))).ToArray();

@@ -23,8 +23,8 @@ public sealed partial class GroupSelectStartPropItem
         item.TextDiamondPrice = Line(buy.Obj, "TextDiamondPrice", 44, DiamondEnoughColor, new Vector2(0.5f), new Vector2(120, 70), new Vector2(25, 0));
         item.BtnDiamondBuy = buy.Button;
         var soldOut = Fill(o, "GroupSaleOut", active: false);
-        Image(soldOut, Content.Sprites.RoundRectPath, new Color(0, 0, 0, 0.55f), raycast: false);
-        Label(soldOut, "TextSaleOut", GroupSelectStartPropLabels.SaleOut, 48, Color.White, new Vector2(0.5f), new Vector2(240, 70));
+        Image(soldOut, Content.Sprites.RoundRectPath, new Color(0, 0, 0, 0.6f), raycast: false);
+        Label(soldOut, "TextSaleOut", GroupSelectStartPropLabels.SaleOut, 48, Color.White, new Vector2(0.5f, 0f), new Vector2(240, 70), new Vector2(0, 65));
         item.GroupSaleOut = soldOut;
         return o.AddComponent(item);
     }
