@@ -1,6 +1,7 @@
 using Halvetor.Bench;
 
 // Named benchmarks, one file each. Run: dotnet run -c Release --project bench/Halvetor.Bench -- pools
+// (the draw benchmarks need a display: see DrawBenchmark)
 var benchmarks = new Dictionary<string, Func<BenchResult>>(StringComparer.Ordinal)
 {
     ["empty-scene"] = EmptySceneBenchmark.Run,
@@ -8,6 +9,8 @@ var benchmarks = new Dictionary<string, Func<BenchResult>>(StringComparer.Ordina
     ["garage"] = GarageBenchmark.Run,
     ["contacts"] = ContactsBenchmark.Run,
     ["fight"] = FightPeakBenchmark.Run,
+    ["draw-garage"] = DrawBenchmark.Garage,
+    ["draw-fight"] = DrawBenchmark.Fight,
 };
 
 var names = args.Length > 0 ? args : benchmarks.Keys.ToArray();

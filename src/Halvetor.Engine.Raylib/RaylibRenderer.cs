@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Halvetor.Engine.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -17,21 +18,21 @@ namespace Halvetor.Engine.Raylib;
 /// </summary>
 public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 {
-    private const int MaxInstances = 1023;
+    private const int MinInstanceCapacity = 4096;
     private const int QuadsPerBatch = 1024;
     private const int GlFloat = 0x1406;
     private const int RlQuads = 0x0007;
+    private const int CullFront = 0, CullBack = 1;
 
     private readonly Dictionary<Mesh, RlMesh> meshes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Sprite, Texture2D> textures = new(ReferenceEqualityComparer.Instance);
     private readonly Stack<RectF> clips = new();
-    private readonly Matrix4x4[] instanceMatrices = new Matrix4x4[MaxInstances];
-    private readonly Vector4[] instanceColors = new Vector4[MaxInstances];
     private readonly FontAtlas font;
     private readonly LitShader lit;
     private readonly LitShader textured;
     private readonly LitShader instanced;
     private uint instanceColorBuffer;
+    private uint instanceMatrixBuffer;
     private Viewport viewport = new(0, 0, HostOptions.DefaultWidth, HostOptions.DefaultHeight);
     private int windowHeight = HostOptions.DefaultHeight;
     private bool in2D;
@@ -99,9 +100,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             if (camera.MirrorX) right = -right;
             Rlgl.Frustum(-right, right, -top, top, near, far);
         }
-        // a mirrored picture turns every face round: draw both sides while it lasts
+        // a mirrored picture turns every face round: the faces to leave out are the front-wound ones then
         mirrored = camera.MirrorX;
-        if (mirrored) Rlgl.DisableBackfaceCulling();
+        Rlgl.SetCullFace(mirrored ? CullFront : CullBack);
         Rlgl.MatrixMode(MatrixMode.ModelView);
 
         var dir = light.Direction.LengthSquared() > 1e-12f ? Vector3.Normalize(light.Direction) : -Vector3.UnitY;
@@ -112,67 +113,199 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         instanced.SetLight(dir, lightColor, ambient);
     }
 
+    // ---- meshes, gathered per mesh and drawn instanced ----
+
+    /// <summary>The placements of one mesh gathered since the last flush.</summary>
+    private sealed class MeshBatch
+    {
+        public readonly List<Matrix4x4> Worlds = new();
+        public readonly List<Vector4> Colors = new();
+    }
+
+    private readonly Dictionary<Mesh, MeshBatch> batches = new(ReferenceEqualityComparer.Instance);
+    private readonly List<(Mesh Mesh, MeshBatch Batch)> usedBatches = new();
+    private readonly List<(Mesh Mesh, Matrix4x4 World, Color Color)> seeThrough = new();
+    private Matrix4x4[] frameMatrices = new Matrix4x4[MinInstanceCapacity];
+    private Vector4[] frameColors = new Vector4[MinInstanceCapacity];
+    private int bufferCapacity;
+
+    /// <summary>
+    /// Opaque meshes wait and go out one instanced call per mesh when the frame's meshes are done (or
+    /// before a clip changes, effects are drawn or the 3D pass ends): the depth test makes their order
+    /// irrelevant. See-through ones follow them in the order they came.
+    /// </summary>
     public void DrawMesh(Mesh mesh, in Matrix4x4 world, Color color)
     {
         if (mesh.Indices.Length == 0) return;
+        if (inUi3D)
+        {
+            // models in the UI are few and drawn where they come, between the UI's own drawing
+            DrawLit(mesh, world, color);
+            return;
+        }
+        if (color.A < 1f)
+        {
+            seeThrough.Add((mesh, world, color));
+            return;
+        }
+        var batch = Batch(mesh);
+        batch.Worlds.Add(world);
+        batch.Colors.Add(new Vector4(color.R, color.G, color.B, color.A));
+    }
+
+    public void DrawMeshInstanced(Mesh mesh, ReadOnlySpan<Matrix4x4> worlds, Color color)
+    {
+        if (mesh.Indices.Length == 0 || worlds.IsEmpty) return;
+        var batch = Batch(mesh);
+        var c = new Vector4(color.R, color.G, color.B, color.A);
+        foreach (ref readonly var w in worlds)
+        {
+            batch.Worlds.Add(w);
+            batch.Colors.Add(c);
+        }
+    }
+
+    public void DrawMeshInstanced(Mesh mesh, ReadOnlySpan<Matrix4x4> worlds, ReadOnlySpan<Color> colors)
+    {
+        if (mesh.Indices.Length == 0 || worlds.IsEmpty) return;
+        var batch = Batch(mesh);
+        for (var i = 0; i < worlds.Length; i++)
+        {
+            batch.Worlds.Add(worlds[i]);
+            var c = i < colors.Length ? colors[i] : Color.White;
+            batch.Colors.Add(new Vector4(c.R, c.G, c.B, c.A));
+        }
+    }
+
+    private MeshBatch Batch(Mesh mesh)
+    {
+        if (!batches.TryGetValue(mesh, out var batch)) batches[mesh] = batch = new MeshBatch();
+        if (batch.Worlds.Count == 0) usedBatches.Add((mesh, batch));
+        return batch;
+    }
+
+    /// <summary>
+    /// Draws what was gathered: every placement's matrix and colour go to the GPU in one upload, then one
+    /// instanced call per mesh reads its stretch of them; the see-through meshes follow one by one.
+    /// </summary>
+    private void FlushMeshes()
+    {
+        if (usedBatches.Count > 0)
+        {
+            var total = 0;
+            foreach (var (_, batch) in usedBatches) total += batch.Worlds.Count;
+            EnsureInstanceBuffers(total);
+            var at = 0;
+            foreach (var (_, batch) in usedBatches)
+            {
+                // our matrices are row-vector: laid out as they are, they read as the shader's column-vector matrix
+                CollectionsMarshal.AsSpan(batch.Worlds).CopyTo(frameMatrices.AsSpan(at));
+                CollectionsMarshal.AsSpan(batch.Colors).CopyTo(frameColors.AsSpan(at));
+                at += batch.Worlds.Count;
+            }
+            fixed (Matrix4x4* p = frameMatrices) Rlgl.UpdateVertexBuffer(instanceMatrixBuffer, p, total * sizeof(Matrix4x4), 0);
+            fixed (Vector4* p = frameColors) Rlgl.UpdateVertexBuffer(instanceColorBuffer, p, total * sizeof(Vector4), 0);
+            instanced.SetColor(ToRl(Color.White));
+            at = 0;
+            foreach (var (mesh, batch) in usedBatches)
+            {
+                var n = batch.Worlds.Count;
+                DrawStretch(Upload(mesh), at, n);
+                at += n;
+                batch.Worlds.Clear();
+                batch.Colors.Clear();
+            }
+            usedBatches.Clear();
+        }
+        foreach (var (mesh, world, color) in seeThrough) DrawLit(mesh, world, color);
+        seeThrough.Clear();
+    }
+
+    /// <summary>One mesh drawn on its own with the lit shader.</summary>
+    private void DrawLit(Mesh mesh, in Matrix4x4 world, Color color)
+    {
         lit.SetColor(ToRl(color));
         Raylib_cs.Raylib.DrawMesh(Upload(mesh), lit.Material, Matrix4x4.Transpose(world));
     }
 
-    public void DrawMesh(Mesh mesh, in Matrix4x4 world, Color color, in TextureMapping texture)
+    /// <summary>Room for the frame's placements in our two instance buffers (they grow, never shrink).</summary>
+    private void EnsureInstanceBuffers(int count)
     {
-        if (mesh.Indices.Length == 0) return;
-        textured.SetColor(ToRl(color));
-        textured.SetTexture(Texture(texture.Texture), texture.Scale, texture.Offset);
-        Raylib_cs.Raylib.DrawMesh(Upload(mesh), textured.Material, Matrix4x4.Transpose(world));
-    }
-
-    public void DrawMeshInstanced(Mesh mesh, ReadOnlySpan<Matrix4x4> worlds, Color color) =>
-        DrawInstances(mesh, worlds, color, ReadOnlySpan<Color>.Empty);
-
-    public void DrawMeshInstanced(Mesh mesh, ReadOnlySpan<Matrix4x4> worlds, ReadOnlySpan<Color> colors) =>
-        DrawInstances(mesh, worlds, Color.White, colors);
-
-    /// <summary>Draws placements in the diffuse colour, each also tinted by its own colour when given (else white).</summary>
-    private void DrawInstances(Mesh mesh, ReadOnlySpan<Matrix4x4> worlds, Color diffuse, ReadOnlySpan<Color> colors)
-    {
-        if (mesh.Indices.Length == 0 || worlds.IsEmpty) return;
-        var rm = Upload(mesh);
-        instanced.SetColor(ToRl(diffuse));
-        for (var start = 0; start < worlds.Length; start += MaxInstances)
+        if (count <= bufferCapacity) return;
+        var capacity = Math.Max(MinInstanceCapacity, bufferCapacity);
+        while (capacity < count) capacity *= 2;
+        if (instanceMatrixBuffer != 0) Rlgl.UnloadVertexBuffer(instanceMatrixBuffer);
+        if (instanceColorBuffer != 0) Rlgl.UnloadVertexBuffer(instanceColorBuffer);
+        instanceMatrixBuffer = Rlgl.LoadVertexBuffer(null, capacity * sizeof(Matrix4x4), true);
+        instanceColorBuffer = Rlgl.LoadVertexBuffer(null, capacity * sizeof(Vector4), true);
+        if (frameMatrices.Length < capacity)
         {
-            var n = Math.Min(MaxInstances, worlds.Length - start);
-            for (var i = 0; i < n; i++)
-            {
-                instanceMatrices[i] = Matrix4x4.Transpose(worlds[start + i]);
-                var c = colors.IsEmpty ? Color.White : colors[start + i];
-                instanceColors[i] = new Vector4(c.R, c.G, c.B, c.A);
-            }
-            BindInstanceColors(rm.VaoId, n);
-            fixed (Matrix4x4* p = instanceMatrices)
-                Raylib_cs.Raylib.DrawMeshInstanced(rm, instanced.Material, p, n);
+            frameMatrices = new Matrix4x4[capacity];
+            frameColors = new Vector4[capacity];
         }
+        bufferCapacity = capacity;
     }
 
-    /// <summary>
-    /// Feeds the placements' colours to the instanced shader: one buffer of ours, kept bound to the
-    /// colour attribute in the mesh's vertex array (raylib's instanced draw binds only the matrices).
-    /// </summary>
-    private void BindInstanceColors(uint vao, int count)
+    /// <summary>One instanced call of a mesh over the placements from <paramref name="first"/> on in our buffers.</summary>
+    private void DrawStretch(RlMesh rm, int first, int count)
     {
-        if (instanceColorBuffer == 0) instanceColorBuffer = Rlgl.LoadVertexBuffer(null, MaxInstances * sizeof(Vector4), true);
-        Rlgl.EnableVertexArray(vao);
+        var shader = instanced.Material.Shader;
+        Rlgl.EnableShader(shader.Id);
+        var diffuse = Vector4.One;
+        Rlgl.SetUniform(shader.Locs[(int)ShaderLocationIndex.ColorDiffuse], &diffuse, (int)ShaderUniformDataType.Vec4, 1);
+        var modelView = Raymath.MatrixMultiply(Rlgl.GetMatrixTransform(), Rlgl.GetMatrixModelview());
+        Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixMvp], Raymath.MatrixMultiply(modelView, Rlgl.GetMatrixProjection()));
+        Rlgl.EnableVertexArray(rm.VaoId);
+        // the instance attributes point at this mesh's stretch of the buffers
+        Rlgl.EnableVertexBuffer(instanceMatrixBuffer);
+        var model = (uint)shader.Locs[(int)ShaderLocationIndex.MatrixModel];
+        for (uint i = 0; i < 4; i++)
+        {
+            Rlgl.EnableVertexAttribute(model + i);
+            Rlgl.SetVertexAttribute(model + i, 4, GlFloat, false, sizeof(Matrix4x4), first * sizeof(Matrix4x4) + (int)(i * sizeof(Vector4)));
+            Rlgl.SetVertexAttributeDivisor(model + i, 1);
+        }
         Rlgl.EnableVertexBuffer(instanceColorBuffer);
-        fixed (Vector4* p = instanceColors) Rlgl.UpdateVertexBuffer(instanceColorBuffer, p, count * sizeof(Vector4), 0);
         const uint loc = Shaders.InstanceColorLocation;
-        Rlgl.SetVertexAttribute(loc, 4, GlFloat, false, 0, 0);
-        Rlgl.SetVertexAttributeDivisor(loc, 1);
         Rlgl.EnableVertexAttribute(loc);
+        Rlgl.SetVertexAttribute(loc, 4, GlFloat, false, sizeof(Vector4), first * sizeof(Vector4));
+        Rlgl.SetVertexAttributeDivisor(loc, 1);
+        Rlgl.DrawVertexArrayElementsInstanced(0, rm.TriangleCount * 3, null, count);
         Rlgl.DisableVertexBuffer();
         Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
     }
 
+    // effect quads gathered over the 3D pass, one list per texture and blending, in the order first seen
+    private readonly Dictionary<(Sprite Texture, bool Additive), List<EffectVertex>> effectGroups = new();
+    private readonly List<(Sprite Texture, bool Additive)> effectOrder = new();
+
+    /// <summary>
+    /// Effect quads wait for the end of the 3D pass and go out per texture and blending, the covering ones
+    /// first and the glowing ones (whose order does not matter) after them, so effects that alternate
+    /// between the two do not cost a draw call each.
+    /// </summary>
     public void DrawEffectQuads(ReadOnlySpan<EffectVertex> corners, Sprite texture, bool additive)
+    {
+        if (corners.Length < 4) return;
+        var key = (texture, additive);
+        if (!effectGroups.TryGetValue(key, out var list)) effectGroups[key] = list = new List<EffectVertex>();
+        if (list.Count == 0) effectOrder.Add(key);
+        foreach (ref readonly var v in corners) list.Add(v);
+    }
+
+    private void FlushEffects()
+    {
+        if (effectOrder.Count == 0) return;
+        foreach (var key in effectOrder)
+            if (!key.Additive) DrawQuads(CollectionsMarshal.AsSpan(effectGroups[key]), key.Texture, false);
+        foreach (var key in effectOrder)
+            if (key.Additive) DrawQuads(CollectionsMarshal.AsSpan(effectGroups[key]), key.Texture, true);
+        foreach (var key in effectOrder) effectGroups[key].Clear();
+        effectOrder.Clear();
+    }
+
+    private void DrawQuads(ReadOnlySpan<EffectVertex> corners, Sprite texture, bool additive)
     {
         var quads = corners.Length / 4;
         if (quads == 0) return;
@@ -206,8 +339,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void End3D()
     {
+        FlushMeshes();
+        FlushEffects();
         EndMode3D();
-        if (mirrored) Rlgl.EnableBackfaceCulling();
+        if (mirrored) Rlgl.SetCullFace(CullBack);
         mirrored = false;
         Rlgl.Viewport(0, 0, GetRenderWidth(), GetRenderHeight());
     }
@@ -294,6 +429,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void PushClip(RectF rect)
     {
+        if (!in2D) FlushMeshes();
         var current = clips.Count > 0 ? clips.Peek() : FullScreen;
         var clip = current.Intersect(rect);
         clips.Push(clip);
@@ -302,6 +438,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void PopClip()
     {
+        if (!in2D) FlushMeshes();
         if (clips.Count > 0) clips.Pop();
         // 3D drawing clipped by a stencil rectangle: the scissor ends with the last clip
         if (clips.Count == 0 && !in2D) EndScissorMode();
@@ -312,8 +449,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     private const double UiDepth = 10000;
 
+    private bool inUi3D;
+
     public void BeginUi3D(in LightSetup light)
     {
+        inUi3D = true;
         Rlgl.DrawRenderBatchActive();
         // a depth of its own: the scene's depth (and an earlier model's) must not hide it; the colour
         // drawn so far stays, and the clip's scissor limits the clearing to where the model may draw
@@ -339,6 +479,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void EndUi3D()
     {
+        inUi3D = false;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -405,6 +546,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         textures.Clear();
         if (instanceColorBuffer != 0) Rlgl.UnloadVertexBuffer(instanceColorBuffer);
         instanceColorBuffer = 0;
+        if (instanceMatrixBuffer != 0) Rlgl.UnloadVertexBuffer(instanceMatrixBuffer);
+        instanceMatrixBuffer = 0;
+        bufferCapacity = 0;
         lit.Dispose();
         textured.Dispose();
         instanced.Dispose();

@@ -17,7 +17,7 @@ internal static class Shaders
     private static string Header(bool instanced, bool textured) =>
         $"#version 330\n#define INSTANCE_COLOR_LOCATION {InstanceColorLocation}\n" + (instanced ? "#define INSTANCED\n" : "") + (textured ? "#define TEXTURED\n" : "");
 
-    // normals of instanced placements assume no shear
+    // normals of instanced placements assume no shear (sized meshes, or scales along the axes of the mesh)
     private const string VertexBody = """
         in vec3 vertexPosition;
         in vec3 vertexNormal;

@@ -59,11 +59,12 @@ public sealed class Material
         return m;
     }
 
-    /// <summary>The colour to draw with: the base colour shifted by "_Hue" (0..1) when set.</summary>
+    /// <summary>The colour to draw with: the base colour shifted by "_Hue" (0..1) when set, else by "_HSV_H" (degrees).</summary>
     public Color Resolve()
     {
-        if (!floats.TryGetValue("_Hue", out var hue) || hue == 0f) return Color;
-        return HueShift(Color, hue);
+        if (floats.TryGetValue("_Hue", out var hue) && hue != 0f) return HueShift(Color, hue);
+        if (floats.TryGetValue("_HSV_H", out var degrees) && degrees != 0f) return HueShift(Color, degrees / 360f);
+        return Color;
     }
 
     public static Color HueShift(Color c, float hue)

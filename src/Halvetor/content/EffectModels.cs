@@ -77,10 +77,10 @@ public static class EffectModels
         var root = new SceneObject(engine, "Explosion");
         root.AddComponent(new ParticleSystem
         {
-            BurstCount = 28,
+            BurstCount = 14,
             Lifetime = 0.7f,
             StartSpeed = 12f * size,
-            StartSize = 4f * size,
+            StartSize = 3.2f * size,
             EndSize = 1f * size,
             StartColor = new Color(1f, 0.85f, 0.35f),
             EndColor = new Color(1f, 0.2f, 0.05f, 0f),
@@ -88,11 +88,11 @@ public static class EffectModels
         var smoke = new SceneObject(engine, "Smoke", root);
         smoke.AddComponent(new ParticleSystem
         {
-            BurstCount = 12,
+            BurstCount = 6,
             Lifetime = 1.1f,
             StartSpeed = 5f * size,
-            StartSize = 3.5f * size,
-            EndSize = 6f * size,
+            StartSize = 3f * size,
+            EndSize = 5f * size,
             StartColor = new Color(0.3f, 0.3f, 0.32f, 0.7f),
             EndColor = new Color(0.2f, 0.2f, 0.22f, 0f),
             Gravity = new Vector3(0, 4f, 0),

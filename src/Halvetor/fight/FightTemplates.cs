@@ -51,6 +51,7 @@ public static partial class FightTemplates
         DropTemplates.Register(engine);
         RegisterCrazy(engine);
         EnemyWeaponTemplates.Register(engine);
+        DroneTemplates.Register(engine);
         foreach (var path in PreloadedPaths()) PlaceHold(engine, path);
     }
 

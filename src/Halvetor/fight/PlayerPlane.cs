@@ -63,6 +63,8 @@ public sealed class PlayerPlane : Behaviour
     public int ShotsFired { get; private set; }
 
     private Transform? muzzleEffect;
+    private CrazyStaticData? crazyPathsOf;
+    private string? crazyBulletPath, crazyHitPath;
     private readonly EventSubscriptions subscriptions = new();
 
     protected override void OnCreate()
@@ -105,7 +107,7 @@ public sealed class PlayerPlane : Behaviour
         var crazy = FightController.Instance is { } fight && fight.IsAlive ? fight.CurrentCrazyData : null;
         crazyBulletSpawnInfos = crazy?.BulletSpawnInfos is { Count: > 0 } crazyPatterns ? new List<List<BulletSpawnInfo>>(crazyPatterns) : new();
         realDroneId = GameDataManager.IsTrialingDrone ? GameDataManager.TrialingDroneId : UserData.CurrentDroneId;
-        // the drone flies with the car from its own part; the car only keeps its id
+        LoadDrone();
         MountMuzzle();
         CollectRims(shownLevel);
         GameEvents.UpdatePlayerHp.Raise(1f);
@@ -138,6 +140,21 @@ public sealed class PlayerPlane : Behaviour
         effectSprint4Parent = Point("ef_04");
         FireParent = Point("FireParent");
         muzzleParent = FireParent?.FindDeep("MuzzleParent") ?? FireParent;
+    }
+
+    // the drone's model is loaded once per car and initialised at every Init
+    private void LoadDrone()
+    {
+        if (realDroneId == null || !StaticDatas.DroneStaticDataDic.ContainsKey(realDroneId)) return;
+        if (DroneGo == null && DronePos != null && Engine.HasTemplate(Texts.DronePrefabPath + realDroneId))
+        {
+            DroneGo = Engine.Instantiate(Texts.DronePrefabPath + realDroneId, Vector3.Zero, Quaternion.Identity);
+            DroneGo.Transform.SetParent(DronePos);
+            DroneGo.Transform.LocalPosition = Vector3.Zero;
+            DroneGo.Transform.LocalRotation = Quaternion.Identity;
+            DroneGo.Transform.LocalScale = Vector3.One;
+        }
+        DroneGo?.GetComponent<DroneController>()?.Init(realDroneId);
     }
 
     private Transform? Point(string name) => Car?.FindDeep(name) ?? Car;
@@ -273,8 +290,15 @@ public sealed class PlayerPlane : Behaviour
         crazyBulletSpawnInfos.Add(pattern);
         var pools = GamePoolManager.Instance;
         var origin = (ShotPos ?? Transform).Position;
-        var path = string.IsNullOrEmpty(crazy?.BulletPath) ? null : Texts.EffectCrazyBulletRootPath + crazy!.BulletPath;
-        var hit = string.IsNullOrEmpty(crazy?.HitPath) ? null : Texts.EffectCrazyBulletRootPath + crazy!.HitPath;
+        if (crazyPathsOf != crazy)
+        {
+            // the skill's resource paths, made once per skill rather than at every shot
+            crazyPathsOf = crazy;
+            crazyBulletPath = string.IsNullOrEmpty(crazy?.BulletPath) ? null : Texts.EffectCrazyBulletRootPath + crazy!.BulletPath;
+            crazyHitPath = string.IsNullOrEmpty(crazy?.HitPath) ? null : Texts.EffectCrazyBulletRootPath + crazy!.HitPath;
+        }
+        var path = crazyBulletPath;
+        var hit = crazyHitPath;
         if (path != null)
         {
             foreach (var info in pattern)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Halvetor.Content;
 using Halvetor.Engine;
+using Halvetor.Engine.Ui;
 using Halvetor.Framework;
 using static Halvetor.Framework.Palette;
 using static Halvetor.Framework.SceneUi;
@@ -107,7 +108,9 @@ public sealed partial class MainPanel
         // the endless run: locked below its level, by ticket or by video above it
         var infinity = Rect(bottom, "GroupInfinityFight", new Vector2(0.5f, 0f), new Vector2(0.5f), new Vector2(260, 150), new Vector2(110, 100));
         var locked = Fill(infinity, "GroupLockInfinityFight");
-        Image(locked, Sprites.ButtonPath, new Color(0.4f, 0.42f, 0.48f), raycast: false);
+        // below its level the grey button still answers, with the level that opens it
+        var lockedFace = Image(locked, Sprites.ButtonPath, new Color(0.4f, 0.42f, 0.48f));
+        locked.AddComponent(new Button { TargetGraphic = lockedFace, PressedScale = 0.94f }).OnClick.Add(() => main.OnClickInfinityFight());
         Label(locked, "TextTitle", Texts.String_DistanceMatch, 34, Color.White, new Vector2(0.5f, 0.68f), new Vector2(240, 50));
         main.TextInfinityFightUnlockDesc = Label(locked, "TextInfinityFightUnlockDesc", "", 28, Cream, new Vector2(0.5f, 0.3f), new Vector2(240, 40));
         var unlocked = Fill(infinity, "GroupUnlockInfinityFight", active: false);

@@ -131,7 +131,8 @@ public sealed partial class PlaneShopPanel
         item.BtnVideoBuy = Button(cell, "BtnVideoBuy", right, size, at, Purple, PlaneShopLabels.WatchVideo, 40, () => item.OnClickBuy()).Obj;
         item.ImgOwned = Label(cell, "ImgOwned", PlaneShopLabels.Owned, 40, Green, right, new Vector2(250, 70), at).Owner;
         item.ImgLocked = Picture(cell, "ImgLocked", right, new Vector2(70, 70), at, Sprites.LockPath).Owner;
-        item.ImgRedDot = Badge(cell, "ImgRedDot", Red);
+        // on the diamond button's corner, as on the tab: inside the list's clip, and gone with the button
+        item.ImgRedDot = Badge(diamond.Obj, "ImgRedDot", Red);
         cell.AddComponent(item);
     }
 

@@ -15,6 +15,9 @@ public sealed partial class SpinWheel
 {
     private const float Radius = 400;
 
+    // the cream and blue face inside the gold rim (the disc picture's rim is 14 of its 200 radius)
+    private const float FaceRadius = Radius * 186f / 200f;
+
     /// <summary>Builds the hidden spin wheel under <paramref name="canvas"/>, with a slice for every entry of the setup.</summary>
     public static SpinWheel Build(SceneObject canvas)
     {
@@ -62,6 +65,10 @@ public sealed partial class SpinWheel
         slice.spRend.Enabled = false;
         slice.valueText = Line(o, "Label", 30, Ink, new Vector2(0.5f), new Vector2(220, 44), new Vector2(0, Radius - 72));
         slice.iconSpRend = Picture(o, "Icon", new Vector2(0.5f), new Vector2(100, 100), new Vector2(0, Radius - 170));
+        slice.labelRadius = Radius - 72;
+        slice.iconRadius = Radius - 170;
+        slice.faceRadius = FaceRadius - 6;
+        slice.iconReach = 54;
         o.AddComponent(slice);
     }
 

@@ -272,9 +272,11 @@ public class MainPanelTests
     public void The_endless_run_opens_at_fight_level_ten()
     {
         using var g = new GarageWorld();
-        var tips = Record<string>(Texts.EventShowTipMessage);
         UserData.CurrentFightLevel = 9;
-        g.Main.OnClickInfinityFight();
+        g.Restart();
+        var tips = Record<string>(Texts.EventShowTipMessage);
+        // the locked button itself answers with the tip
+        g.Tap("MainCanvas/MainPanel/BottomBar/GroupInfinityFight/GroupLockInfinityFight");
         Assert.Equal(new[] { "第10关解锁" }, tips);
         Assert.False(GameDataManager.IsInfinityFighting);
 

@@ -114,4 +114,26 @@ public sealed class OtherShopTests
         Assert.All(Enumerable.Range(2, 6), i => Assert.Null(Row(g, i).othersStaticData));
         Assert.Empty(g.World.Logs.Messages(Halvetor.Engine.LogLevel.Error));
     }
+
+    [Fact]
+    public void A_row_shows_its_dot_whole_inside_the_list_and_never_on_an_owned_level()
+    {
+        using var g = new GarageWorld();
+        UserData.CurrentDiamond = 1000;
+        OpenOthers(g);
+        g.Tap(Others + "Cell0/BtnDiamondBuy", 2);
+        var view = g.World.Find(Window + "OtherList").Rect.ScreenRect;
+        var dots = 0;
+        for (var i = 0; i < 6; i++)
+        {
+            var row = Row(g, i);
+            if (!row.ImgRedDot!.ActiveInHierarchy) continue;
+            dots++;
+            Assert.NotEqual("owned", State(row));
+            var dot = row.ImgRedDot.Rect.ScreenRect;
+            Assert.True(dot.X >= view.X && dot.Right <= view.Right && dot.Y >= view.Y && dot.Bottom <= view.Bottom,
+                $"the dot of row {i} runs out of the list");
+        }
+        Assert.Equal(2, dots);
+    }
 }

@@ -255,4 +255,35 @@ public sealed class SpinWheelTests
         g.Tap(Window + "BtnBack", 1);
         Assert.All(wheel.chunkSlices, s => Assert.False(s.LightOn));
     }
+
+    [Fact]
+    public void Every_label_stays_on_the_face_and_clear_of_its_icon_however_the_wheel_stands()
+    {
+        // labels are drawn upright, so at the sides of the wheel they lie across the slice's line
+        using var g = new GarageWorld();
+        var wheel = Open(g);
+        g.World.StepFrames(2);
+        var disc = wheel.RotateWheel!.Owner.Rect.ScreenRect;
+        var scale = disc.Width / 800f;
+        var centre = disc.Center;
+        var measurer = wheel.Engine.Rendering.Text;
+        foreach (var turn in new[] { 0f, 20f, 90f, 137f })
+        {
+            wheel.RotateWheel.LocalEulerAngles = new System.Numerics.Vector3(0, 0, turn);
+            g.World.StepFrames(2);
+            foreach (var slice in wheel.chunkSlices)
+            {
+                var text = slice.valueText!;
+                var half = measurer.Measure(text.Value, text.FontSize) * scale / 2;
+                var at = text.Rect.ScreenRect.Center;
+                foreach (var corner in new[] { new System.Numerics.Vector2(-1, -1), new(-1, 1), new(1, -1), new(1, 1) })
+                    Assert.True(System.Numerics.Vector2.Distance(centre, at + corner * half) <= 372 * scale + 0.5f,
+                        $"{text.Value} at {turn} degrees runs onto the rim");
+                var icon = slice.iconSpRend!.Rect.ScreenRect.Center;
+                var nearest = System.Numerics.Vector2.Clamp(icon, at - half, at + half);
+                Assert.True(System.Numerics.Vector2.Distance(icon, nearest) >= 50 * scale - 0.5f,
+                    $"{text.Value} at {turn} degrees runs over its icon");
+            }
+        }
+    }
 }

@@ -1,0 +1,117 @@
+using Halvetor.Engine;
+using Halvetor.Engine.Raylib;
+using Halvetor.Framework;
+using Halvetor.Scenes;
+using static Raylib_cs.Raylib;
+
+namespace Halvetor.Bench;
+
+/// <summary>
+/// Frames drawn by the real backend in a 540x960 window, uncapped: the garage as it starts, and the
+/// fight's peak (see <see cref="FightPeak"/>). A frame is the game's step with its drawing and the
+/// buffer swap. Needs a display; for software drawing run it under Xvfb with LIBGL_ALWAYS_SOFTWARE=1:
+/// xvfb-run -a -s "-screen 0 720x1280x24" env LIBGL_ALWAYS_SOFTWARE=1 dotnet run -c Release --project bench/Halvetor.Bench -- draw-garage draw-fight
+/// </summary>
+public static class DrawBenchmark
+{
+    public const int Width = 540, Height = 960;
+    public const double BudgetMs = 8.0;
+
+    public static BenchResult Garage() => Run(engine =>
+    {
+        Log.ToConsole = false;
+        GameReset.ResetAll();
+        Prefs.Store = new MemoryPreferences();
+        GameScenes.Register(engine);
+        engine.LoadSceneNow(MainScene.Name);
+        GameGlyphs.Register();
+        return () => "the garage's first screen";
+    }, warmupFrames: 300, frames: 900);
+
+    public static BenchResult Fight() => Run(engine =>
+    {
+        var peak = FightPeak.Start(engine);
+        return () => peak.Keeper.Averages;
+    }, warmupFrames: 2400, frames: 900);
+
+    private static BenchResult Run(Func<GameEngine, Func<string>> setUp, int warmupFrames, int frames)
+    {
+        if (!DesktopHost.HasDisplay(Environment.GetEnvironmentVariable))
+            return new BenchResult(0, double.NaN, BudgetMs, double.NaN, "skipped: no display (run under xvfb-run)");
+        SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        InitWindow(Width, Height, "Halvetor bench");
+        try
+        {
+            SetTargetFPS(0);
+            using var renderer = new RaylibRenderer(Resources.Confine(DesktopHost.FontResource) ?? throw new InvalidOperationException("No asset folder."));
+            using var engine = new GameEngine(new ManualClock());
+            engine.Rendering.Text = renderer.Text;
+            var viewport = Letterbox.Fit(GetRenderWidth(), GetRenderHeight());
+            renderer.SetViewport(viewport, GetRenderHeight());
+            engine.ScreenSize = viewport.Size;
+            var details = setUp(engine);
+            var clock = (ManualClock)engine.Clock;
+            var cpu = new CpuMeter(warmupFrames);
+            var result = BenchResult.Measure(warmupFrames, frames, BudgetMs, () =>
+            {
+                clock.Advance(Stepping.FrameSeconds);
+                renderer.PrepareFrame();
+                BeginDrawing();
+                ClearBackground(Raylib_cs.Color.Black);
+                engine.Step(Stepping.FrameSeconds, renderer);
+                EndDrawing();
+                cpu.Frame();
+            }, () => $"{details()}; {cpu}; {engine.Rendering.LastDrawnMeshes} meshes, {engine.Rendering.LastInstancedCalls} instanced calls, " +
+                     $"{engine.Rendering.LastParticleQuads} particle quads in the last frame; GL: {GlRenderer()}");
+            GameReset.ResetAll();
+            return result;
+        }
+        finally
+        {
+            CloseWindow();
+        }
+    }
+
+    /// <summary>
+    /// Processor time per measured frame, of the whole process (the software drawing's threads too) and of
+    /// the game's thread: wall-clock figures move with the machine's load, these much less.
+    /// </summary>
+    private sealed class CpuMeter(int warmupFrames)
+    {
+        private int frame;
+        private double process0, thread0;
+
+        // read once, when the warm-up's frame count is reached: the figures run from there to the end
+        public void Frame()
+        {
+            if (++frame == warmupFrames) (process0, thread0) = (ProcessMs(), ThreadMs());
+        }
+
+        public override string ToString()
+        {
+            var frames = frame - warmupFrames;
+            if (frames <= 0) return "no processor figures";
+            return $"processor {(ProcessMs() - process0) / frames:0.0} ms/frame in all, {(ThreadMs() - thread0) / frames:0.0} on the game's thread";
+        }
+
+        private static double ProcessMs() => System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds;
+
+        // user and system ticks of the calling thread (Linux; 0 elsewhere)
+        private static double ThreadMs()
+        {
+            try
+            {
+                var stat = File.ReadAllText("/proc/thread-self/stat");
+                var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+                return (double.Parse(fields[11]) + double.Parse(fields[12])) * 10.0;
+            }
+            catch (IOException)
+            {
+                return 0;
+            }
+        }
+    }
+
+    private static string GlRenderer() =>
+        Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") == "1" ? "software" : "as the system gives";
+}
