@@ -44,6 +44,5 @@ public static class FightScene
         var touchPanel = touch.AddComponent<FireTouchPanel>();
         FightPanel.Build(canvasObj, touchPanel);
         FightUIManager.Build(canvasObj);
-        canvasObj.AddComponent<FightResultStandIn>();
     }
 }
