@@ -7,67 +7,67 @@ namespace Halvetor.Fight;
 // lets touches through to the touch area, whose next touch closes it.
 public sealed partial class FightPanel
 {
-    public void GuideTextRoadblock()
+    // one hint: its full-size image and can-click label, and its state in this fight
+    private sealed class GuideHint
     {
-        ShowGuide(GroupGuideRoadblock, TextGuideRoadblockCanClick);
-        canClickGuideRoadblock = false;
-        showGuideRoadblockTime = Time.RealTime;
-        isShowingGuideRoadblock = true;
-        LiftFinger();
+        public Image? Group;
+        public SceneObject? CanClick;
+        public bool Shown; // shown in this fight (never cleared)
+        public bool Clickable;
+        public float ShowTime; // real time
     }
 
-    public void GuideTextGuidedMissile()
-    {
-        ShowGuide(GroupGuideGuidedMissile, TextGuideGuidedMissileCanClick);
-        canClickGuideGuidedMissile = false;
-        showGuideGuidedMissileTime = Time.RealTime;
-        isShowingGuideGuidedMissile = true;
-        LiftFinger();
-    }
+    private readonly GuideHint roadblockHint = new();
+    private readonly GuideHint missileHint = new();
+
+    public void GuideTextRoadblock() => ShowGuide(roadblockHint, GroupGuideRoadblock, TextGuideRoadblockCanClick);
+
+    public void GuideTextGuidedMissile() => ShowGuide(missileHint, GroupGuideGuidedMissile, TextGuideGuidedMissileCanClick);
 
     /// <summary>Closes the roadblock hint once it may be closed; the touch area calls it on every touch.</summary>
-    public void OnClickGuideRoadblock()
-    {
-        if (!canClickGuideRoadblock) return;
-        GroupGuideRoadblock?.Owner.SetActive(false);
-        isShowGuiding = false;
-    }
+    public void OnClickGuideRoadblock() => CloseGuide(roadblockHint);
 
     /// <summary>Closes the guided-missile hint once it may be closed; the touch area calls it on every touch.</summary>
-    public void OnClickGuideGuidedMissile()
-    {
-        if (!canClickGuideGuidedMissile) return;
-        GroupGuideGuidedMissile?.Owner.SetActive(false);
-        isShowGuiding = false;
-    }
+    public void OnClickGuideGuidedMissile() => CloseGuide(missileHint);
 
-    private void ShowGuide(Image? hint, SceneObject? canClick)
+    private void ShowGuide(GuideHint hint, Image? group, SceneObject? canClick)
     {
         isShowGuiding = true;
-        if (hint != null)
+        hint.Group = group;
+        hint.CanClick = canClick;
+        if (group != null)
         {
-            hint.RaycastTarget = true;
-            hint.Owner.SetActive(true);
+            group.RaycastTarget = true;
+            group.Owner.SetActive(true);
         }
+        hint.Clickable = false;
+        hint.ShowTime = Time.RealTime;
+        hint.Shown = true;
         canClick?.SetActive(false);
+        // the fight eases into slow motion while the hint is read
+        FireTouchPanel?.OnPointerUp(null);
     }
 
-    // the fight eases into slow motion while the hint is read
-    private void LiftFinger() => FireTouchPanel?.OnPointerUp(null);
+    private void CloseGuide(GuideHint hint)
+    {
+        if (!hint.Clickable) return;
+        hint.Group?.Owner.SetActive(false);
+        isShowGuiding = false;
+    }
 
     private void UpdateGuides()
     {
         var now = Time.RealTime;
-        if (isShowingGuideRoadblock && now - showGuideRoadblockTime >= GuideClickDelay)
-            canClickGuideRoadblock = LetTouchesThrough(GroupGuideRoadblock, TextGuideRoadblockCanClick);
-        if (isShowingGuideGuidedMissile && now - showGuideGuidedMissileTime >= GuideClickDelay)
-            canClickGuideGuidedMissile = LetTouchesThrough(GroupGuideGuidedMissile, TextGuideGuidedMissileCanClick);
+        UpdateGuide(roadblockHint, now);
+        UpdateGuide(missileHint, now);
     }
 
-    private static bool LetTouchesThrough(Image? hint, SceneObject? canClick)
+    // repeated every frame once due, as the shown flag is never cleared
+    private static void UpdateGuide(GuideHint hint, float now)
     {
-        if (hint != null) hint.RaycastTarget = false;
-        canClick?.SetActive(true);
-        return true;
+        if (!hint.Shown || now - hint.ShowTime < GuideClickDelay) return;
+        hint.Clickable = true;
+        if (hint.Group != null) hint.Group.RaycastTarget = false;
+        hint.CanClick?.SetActive(true);
     }
 }

@@ -79,9 +79,6 @@ public sealed partial class FightPanel : Behaviour
     /// <summary>The real seconds a hint stays up before a touch may close it.</summary>
     public const float GuideClickDelay = 1f;
 
-    private bool isShowingGuideRoadblock, isShowingGuideGuidedMissile;
-    private bool canClickGuideRoadblock, canClickGuideGuidedMissile;
-    private float showGuideRoadblockTime, showGuideGuidedMissileTime;
     private bool isShowGuiding;
 
     private readonly EventSubscriptions subscriptions = new();
