@@ -29,5 +29,7 @@ public static class GaragePanels
         .Add(CarLibraryPanel.Build)
         .Add(SuperCarPanel.Build)
         .Add(GetSuperCarPanel.Build)
+        .Add(DronePanel.Build)
+        .Add(UnlockDronePanel.Build)
         .Add(MessageBoxPanel.Build);
 }
