@@ -55,6 +55,9 @@ public sealed partial class DronePanel : PanelBehaviour<DroneStaticData>
     private readonly EventSubscriptions subscriptions = new();
     private readonly List<DroneItem> cells = new();
 
+    /// <summary>The strip's cells in table order, made at the first opening.</summary>
+    public IReadOnlyList<DroneItem> Cells => cells;
+
     protected override void OnCreate()
     {
         subscriptions.Add(GameEvents.OnSelectedDrone, OnSelectedDrone);
