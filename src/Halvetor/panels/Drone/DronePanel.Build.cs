@@ -28,6 +28,7 @@ public sealed partial class DronePanel
 
         var strip = Rect(window, "DroneSR", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), StripSize, new Vector2(0, -140));
         Image(strip, null, new Color(0.12f, 0.14f, 0.2f, 0.9f));
+        strip.AddComponent(new RectMask());
         var content = Rect(strip, "DroneContent", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0, StripSize.Y), Vector2.Zero);
         p.DroneSR = strip.AddComponent(new ScrollRect { Content = content.Rect, Horizontal = true, Vertical = false });
         p.DroneContent = content.Rect;
