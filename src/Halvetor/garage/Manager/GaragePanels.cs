@@ -29,5 +29,6 @@ public static class GaragePanels
         .Add(CarLibraryPanel.Build)
         .Add(SuperCarPanel.Build)
         .Add(GetSuperCarPanel.Build)
+        .Add(NewUnlockPanel.Build)
         .Add(MessageBoxPanel.Build);
 }
