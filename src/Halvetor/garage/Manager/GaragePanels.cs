@@ -31,5 +31,6 @@ public static class GaragePanels
         .Add(GetSuperCarPanel.Build)
         .Add(DronePanel.Build)
         .Add(UnlockDronePanel.Build)
+        .Add(NewUnlockPanel.Build)
         .Add(MessageBoxPanel.Build);
 }
