@@ -193,6 +193,18 @@ public sealed partial class FightPanel : Behaviour
 
     public void UpdatePlayerHp(float ratio) => SetFill(PlayerHpBar, ratio);
 
+    private int shownDistanceScore = int.MinValue;
+    private int shownKillScore = int.MinValue;
+    private int shownPropScore = int.MinValue;
+    private long shownScoreKey = long.MinValue;
+
+    private void ShowNumber(Text? text, int value, ref int shown)
+    {
+        if (value == shown) return;
+        shown = value;
+        SetText(text, value.ToString(CultureInfo.InvariantCulture));
+    }
+
     private void UpdateScoreAndOverlay(FightController? fight, bool fighting)
     {
         if (!fighting)
@@ -200,11 +212,20 @@ public sealed partial class FightPanel : Behaviour
             if (ImgMask != null && ImgMask.Owner.ActiveSelf) ImgMask.Owner.SetActive(false);
             return;
         }
-        SetText(TextDistanceScore, GameDataManager.FightDistanceScore.ToString(CultureInfo.InvariantCulture));
-        SetText(TextKillScore, GameDataManager.FightKillScore.ToString(CultureInfo.InvariantCulture));
-        SetText(TextPropScore, GameDataManager.FightPropScore.ToString(CultureInfo.InvariantCulture));
+        // texts are made again only when what they show changes, so a running fight formats nothing
+        ShowNumber(TextDistanceScore, GameDataManager.FightDistanceScore, ref shownDistanceScore);
+        ShowNumber(TextKillScore, GameDataManager.FightKillScore, ref shownKillScore);
+        ShowNumber(TextPropScore, GameDataManager.FightPropScore, ref shownPropScore);
         var road = BGScroller.Instance;
-        SetText(TextScore, ScoreText(road != null && road.IsAlive ? road.BGScroll.Position.Z : 0f));
+        var roadZ = road != null && road.IsAlive ? road.BGScroll.Position.Z : 0f;
+        var scoreKey = GameDataManager.IsInfinityFighting
+            ? (long)Math.Round(MathF.Abs(roadZ) / 10.0)
+            : ((long)(UserData.FightScore + GameDataManager.FightScore) << 32) | (uint)StaticDatas.PassLevelScore;
+        if (scoreKey != shownScoreKey || TextScore == null || TextScore.Value.Length == 0)
+        {
+            shownScoreKey = scoreKey;
+            SetText(TextScore, ScoreText(roadZ));
+        }
 
         if (ImgMask == null) return;
         var rig = fight!.PlayerController;
