@@ -27,6 +27,7 @@ public static class GaragePanels
         .Add(VideoGetCoinPanel.Build)
         .Add(VideoGetDiamondPanel.Build)
         .Add(CarLibraryPanel.Build)
+        .Add(CrazyPanel.Build)
         .Add(SuperCarPanel.Build)
         .Add(GetSuperCarPanel.Build)
         .Add(MessageBoxPanel.Build);

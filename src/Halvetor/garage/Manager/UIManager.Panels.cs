@@ -122,7 +122,7 @@ public sealed partial class UIManager
 
     public void ShowDronePanel(DroneStaticData drone) => this.Open("DronePanel", drone);
 
-    public void ShowCrazyPanel() => this.Open("CrazyPanel");
+    public void ShowCrazyPanel() => this.Open<CrazyPanel>();
 
     public void ShowCarLibraryPanel() => this.Open<CarLibraryPanel>();
 
