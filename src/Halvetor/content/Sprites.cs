@@ -57,6 +57,8 @@ public static class Sprites
             {
                 var path = Texts.DroneSpritePath + drone.Id;
                 if (!Resources.IsRegistered(path)) Resources.Register(path, () => Drone(path));
+                var trial = Texts.DroneTrialSpritePath + drone.Id;
+                if (!Resources.IsRegistered(trial)) Resources.Register(trial, () => Drone(trial));
             }
     }
 

@@ -28,6 +28,8 @@ public static class GaragePanels
         .Add(VideoGetDiamondPanel.Build)
         .Add(CarLibraryPanel.Build)
         .Add(CrazyPanel.Build)
+        .Add(TrialPanel.Build)
+        .Add(BoxLevelUpPanel.Build)
         .Add(SuperCarPanel.Build)
         .Add(GetSuperCarPanel.Build)
         .Add(MessageBoxPanel.Build);
