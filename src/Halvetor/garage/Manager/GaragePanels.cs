@@ -32,5 +32,6 @@ public static class GaragePanels
         .Add(BoxLevelUpPanel.Build)
         .Add(SuperCarPanel.Build)
         .Add(GetSuperCarPanel.Build)
+        .Add(NewUnlockPanel.Build)
         .Add(MessageBoxPanel.Build);
 }

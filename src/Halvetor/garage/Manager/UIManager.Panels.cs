@@ -82,7 +82,7 @@ public sealed partial class UIManager
 
     public void ShowAUTOMergePanel() => this.Open<AUTOMergePanel>();
 
-    public void ShowNewUnlockPanel(int level) => this.Open("NewUnlockPanel", level);
+    public void ShowNewUnlockPanel(int level) => this.Open<NewUnlockPanel, int>(level);
 
     public void ShowUFOBonusPanel()
     {
