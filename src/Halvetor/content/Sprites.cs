@@ -60,6 +60,12 @@ public static class Sprites
                 var trial = Texts.DroneTrialSpritePath + drone.Id;
                 if (!Resources.IsRegistered(trial)) Resources.Register(trial, () => Drone(trial));
             }
+        if (StaticDatas.CrazyStaticDatas != null)
+            foreach (var crazy in StaticDatas.CrazyStaticDatas)
+            {
+                var path = Texts.CrazySpritePath + crazy.Id;
+                if (!Resources.IsRegistered(path)) Resources.Register(path, () => Spark(path, 128));
+            }
     }
 
     // a sprite already registered stays, so textures made from it are kept across scene loads

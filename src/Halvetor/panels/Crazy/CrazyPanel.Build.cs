@@ -40,7 +40,7 @@ public sealed partial class CrazyPanel
         p.TextUnlockLevel = Line(unlock, "TextUnlockLevel", 42, Ink, new Vector2(0.5f, 1f), new Vector2(860, 70), new Vector2(0, -80), rich: true);
         Label(unlock, "TextUnlock", CrazyLabels.Unlock, 36, Ink, new Vector2(0.5f, 0.5f), new Vector2(300, 60), new Vector2(-200, -40));
         p.ImgUnlockMoney = Picture(unlock, "ImgUnlockMoney", new Vector2(0.5f), new Vector2(64, 64), new Vector2(-20, -40), Texts.MoneyCoinPath);
-        p.TextUnlockMoney = Line(unlock, "TextUnlockMoney", 40, Ink, new Vector2(0.5f), new Vector2(300, 60), new Vector2(170, -40), rich: true);
+        p.TextUnlockMoney = Line(unlock, "TextUnlockMoney", 40, Ink, new Vector2(0.5f), new Vector2(200, 60), new Vector2(90, -40), rich: true);
 
         // owned: the values, the gains and the upgrade
         var upgrade = Rect(window, "GroupUpgrade", new Vector2(0.5f, 0f), new Vector2(0.5f), new Vector2(880, 560), new Vector2(0, 330), active: false);
