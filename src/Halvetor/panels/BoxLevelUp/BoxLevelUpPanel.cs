@@ -1,6 +1,7 @@
 using Game.Strandel;
 using Halvetor.Data;
 using Halvetor.Framework;
+using Halvetor.Garage;
 
 namespace Halvetor.Panels;
 
@@ -27,17 +28,5 @@ public sealed partial class BoxLevelUpPanel : PanelBehaviour
     }
 
     /// <summary>Moves the fight's golden, then normal boxes into the stock.</summary>
-    public static void DoAdd()
-    {
-        if (UserData.GoldenBoxLastFight > 0)
-        {
-            UserData.GoldenBoxRemain += UserData.GoldenBoxLastFight;
-            UserData.GoldenBoxLastFight = 0;
-        }
-        if (UserData.NormalBoxLastFight > 0)
-        {
-            UserData.NormalBoxRemain += UserData.NormalBoxLastFight;
-            UserData.NormalBoxLastFight = 0;
-        }
-    }
+    public static void DoAdd() => UIManager.MoveFightBoxes();
 }
