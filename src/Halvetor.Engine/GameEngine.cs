@@ -354,9 +354,9 @@ public sealed class GameEngine : IDisposable
         // destroying can destroy more (callbacks); take turns until none is left
         while (pendingDestroy.Count > 0)
         {
-            var batch = pendingDestroy.ToArray();
+            using var batch = new Snapshot<SceneObject>(pendingDestroy);
             pendingDestroy.Clear();
-            foreach (var o in batch) Lifecycle.DestroyNow(o);
+            for (var i = 0; i < batch.Count; i++) Lifecycle.DestroyNow(batch[i]);
         }
     }
 

@@ -142,13 +142,16 @@ internal sealed class Lifecycle
 
     private void MarkDestroyed(SceneObject o)
     {
-        foreach (var c in o.ComponentList.ToArray())
-        {
-            if (c is Behaviour b && b.IsCreated) Guard(b, static x => x.CallDestroyed(), "destroyed");
-            if (c is Behaviour lb && lb.IsLive) { lb.IsLive = false; deadInLive++; }
-        }
-        foreach (var ch in o.Transform.ChildList.ToArray())
-            MarkDestroyed(ch.Owner);
+        using (var comps = new Snapshot<Component>(o.ComponentList))
+            for (var i = 0; i < comps.Count; i++)
+            {
+                var c = comps[i];
+                if (c is Behaviour b && b.IsCreated) Guard(b, static x => x.CallDestroyed(), "destroyed");
+                if (c is Behaviour lb && lb.IsLive) { lb.IsLive = false; deadInLive++; }
+            }
+        using (var children = new Snapshot<Transform>(o.Transform.ChildList))
+            for (var i = 0; i < children.Count; i++)
+                MarkDestroyed(children[i].Owner);
         o.IsAlive = false;
         foreach (var c in o.ComponentList) c.IsRemoved = true;
         engine.NotifyDestroyed(o);

@@ -24,6 +24,9 @@ public sealed class PlayerPlane : Behaviour
     private const string EffectAttackDrone = "Effects/RawArts/Common/effects_Attack_Drone";
     private const string EffectAccelerate = "Effects/RawArts/Common/effects_accelerate";
     private const string EffectAccelerateN = "Effects/RawArts/Common/effects_accelerate_0";
+    // the numbered sprint effects, joined once here rather than at every sprint
+    private const string EffectAccelerate1 = EffectAccelerateN + "1", EffectAccelerate2 = EffectAccelerateN + "2",
+        EffectAccelerate3 = EffectAccelerateN + "3", EffectAccelerate4 = EffectAccelerateN + "4", EffectAccelerate5 = EffectAccelerateN + "5";
 
     // ---- set with the template ----
     /// <summary>Holder of the normal car model; the rig's tilt turns it.</summary>
@@ -392,13 +395,14 @@ public sealed class PlayerPlane : Behaviour
             Attach(effectSprint, Transform, Vector3.Zero);
         }
         var heights = carResourceData?.SprintEffectsOffsetY;
-        float Height(int i) => heights != null && i < heights.Count ? heights[i] : 0f;
-        ShowEffect(ref effectSprint1, EffectAccelerateN + 1, effectSprint1Parent, Height(0));
-        ShowEffect(ref effectSprint2, EffectAccelerateN + 2, effectSprint2Parent, Height(1));
-        ShowEffect(ref effectSprint3, EffectAccelerateN + 3, effectSprint3Parent, Height(2));
-        ShowEffect(ref effectSprint4, EffectAccelerateN + 4, effectSprint4Parent);
+        ShowEffect(ref effectSprint1, EffectAccelerate1, effectSprint1Parent, Height(heights, 0));
+        ShowEffect(ref effectSprint2, EffectAccelerate2, effectSprint2Parent, Height(heights, 1));
+        ShowEffect(ref effectSprint3, EffectAccelerate3, effectSprint3Parent, Height(heights, 2));
+        ShowEffect(ref effectSprint4, EffectAccelerate4, effectSprint4Parent);
         SetRim(sprintColor);
     }
+
+    private static float Height(List<float>? heights, int i) => heights != null && i < heights.Count ? heights[i] : 0f;
 
     private void OnExitSprint()
     {
@@ -419,7 +423,7 @@ public sealed class PlayerPlane : Behaviour
     private void OnEnterCrazy()
     {
         var fight = FightController.Instance;
-        if (fight?.CurrentCrazyData?.CrazyType == CrazyType.BigCar) ShowEffect(ref effectSprint5, EffectAccelerateN + 5, Transform);
+        if (fight?.CurrentCrazyData?.CrazyType == CrazyType.BigCar) ShowEffect(ref effectSprint5, EffectAccelerate5, Transform);
         CrazyParent?.Owner.SetActive(true);
         Car?.Owner.SetActive(false);
         DronePos?.Owner.SetActive(false);

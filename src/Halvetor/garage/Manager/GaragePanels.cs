@@ -32,6 +32,8 @@ public static class GaragePanels
         .Add(BoxLevelUpPanel.Build)
         .Add(SuperCarPanel.Build)
         .Add(GetSuperCarPanel.Build)
+        .Add(DronePanel.Build)
+        .Add(UnlockDronePanel.Build)
         .Add(NewUnlockPanel.Build)
         .Add(MessageBoxPanel.Build);
 }
