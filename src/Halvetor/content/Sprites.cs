@@ -57,6 +57,14 @@ public static class Sprites
             {
                 var path = Texts.DroneSpritePath + drone.Id;
                 if (!Resources.IsRegistered(path)) Resources.Register(path, () => Drone(path));
+                var trial = Texts.DroneTrialSpritePath + drone.Id;
+                if (!Resources.IsRegistered(trial)) Resources.Register(trial, () => Drone(trial));
+            }
+        if (StaticDatas.CrazyStaticDatas != null)
+            foreach (var crazy in StaticDatas.CrazyStaticDatas)
+            {
+                var path = Texts.CrazySpritePath + crazy.Id;
+                if (!Resources.IsRegistered(path)) Resources.Register(path, () => Spark(path, 128));
             }
     }
 

@@ -122,7 +122,7 @@ public sealed partial class UIManager
 
     public void ShowDronePanel(DroneStaticData drone) => this.Open<DronePanel, DroneStaticData>(drone);
 
-    public void ShowCrazyPanel() => this.Open("CrazyPanel");
+    public void ShowCrazyPanel() => this.Open<CrazyPanel>();
 
     public void ShowCarLibraryPanel() => this.Open<CarLibraryPanel>();
 
@@ -132,13 +132,13 @@ public sealed partial class UIManager
 
     public void ShowGetSuperCarPanel(int level) => this.Open<GetSuperCarPanel, int>(level);
 
-    public void ShowTrialPanel(bool isCar) => this.Open("TrialPanel", isCar);
+    public void ShowTrialPanel(bool isCar) => this.Open<TrialPanel, bool>(isCar);
 
     public void ShowUnlockDronePanel(DroneStaticData drone) => this.Open<UnlockDronePanel, DroneStaticData>(drone);
 
     public void ShowBoxLevelUpPanel()
     {
-        if (this.Open("BoxLevelUpPanel")) return;
+        if (this.Open<BoxLevelUpPanel>()) return;
         // the box level-up moves the fight's boxes itself; without it they go straight into the stock
         StartRoutine(AddBox());
     }

@@ -291,7 +291,8 @@ public sealed partial class UIManager : Behaviour, IPanelHost, IEarningsBoard, I
         MoveFightBoxes();
     }
 
-    private static void MoveFightBoxes()
+    /// <summary>Moves the fight's golden, then normal boxes into the stock.</summary>
+    public static void MoveFightBoxes()
     {
         if (UserData.GoldenBoxLastFight > 0)
         {

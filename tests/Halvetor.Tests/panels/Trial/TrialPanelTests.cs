@@ -1,0 +1,109 @@
+using Halvetor.Data;
+using Halvetor.Framework;
+using Halvetor.Panels;
+using Halvetor.Tests.Ads;
+using Halvetor.Tests.Garage;
+
+namespace Halvetor.Tests.Panels.Trial;
+
+[Collection("Game")]
+public sealed class TrialPanelTests
+{
+    private const string Window = "MainCanvas/TrialPanel/Window/";
+
+    [Theory]
+    [InlineData(4, new[] { 5, 8, 11 }, 3)]
+    [InlineData(12, new[] { 15 }, 4)]
+    [InlineData(39, new[] { 40 }, 7)]
+    public void Car_offers_walk_the_default_levels_skipping_those_already_unlocked_for_good(int unlocked, int[] offers, int times)
+    {
+        using var g = new GarageWorld();
+        UserData.UnlockedPlaneLevel = unlocked;
+        UserData.ShowTrialCarTimes = 0;
+        Assert.Equal(offers, offers.Select(_ => TrialPanel.CalTrialCarLevel()));
+        Assert.Equal(times, UserData.ShowTrialCarTimes);
+    }
+
+    [Fact]
+    public void Past_the_lists_car_offers_are_random_levels_above_the_unlocked_one_and_drones_any_of_the_table()
+    {
+        using var g = new GarageWorld();
+        UserData.UnlockedPlaneLevel = 4;
+        UserData.ShowTrialCarTimes = StaticDatas.DefaultTrialCarLevels.Count;
+        var top = StaticDatas.PlaneStaticDatas.Count;
+        var levels = Enumerable.Range(0, 300).Select(_ => TrialPanel.CalTrialCarLevel()).ToHashSet();
+        Assert.All(levels, l => Assert.InRange(l, 5, top));
+        Assert.Contains(top, levels);
+        Assert.Contains(5, levels);
+
+        UserData.ShowTrialDroneTimes = 0;
+        UserData.OwnedDroneIdList.Add("Drone_04");
+        var defaults = StaticDatas.DefaultTrialDroneIds.Select(_ => TrialPanel.CalTrialDroneId()).ToList();
+        Assert.Equal(StaticDatas.DefaultTrialDroneIds, defaults);
+        var later = Enumerable.Range(0, 300).Select(_ => TrialPanel.CalTrialDroneId()).ToHashSet();
+        Assert.Equal(StaticDatas.DroneStaticDatas.Select(d => d.Id!).ToHashSet(), later);
+    }
+
+    [Fact]
+    public void A_car_offer_hides_its_close_for_three_seconds_and_lends_the_car_only_for_a_paid_video()
+    {
+        using var g = new GarageWorld();
+        UserData.UnlockedPlaneLevel = 4;
+        UserData.ShowTrialCarTimes = 0;
+        GameEvents.ShowTrialPanel.Raise(true);
+        g.World.StepFrames(2);
+        var p = g.Panel<TrialPanel>();
+        Assert.Equal(new[] { p.Owner }, g.Manager.ActivePanelList);
+        Assert.Equal(5, GameDataManager.TrialingCarLevel);
+        Assert.True(p.GroupTrialCar!.ActiveSelf);
+        Assert.False(p.GroupTrialDrone!.ActiveSelf);
+        Assert.NotEqual("", p.TextName!.Value);
+        Assert.False(p.BtnClose!.ActiveSelf);
+        g.World.StepSeconds(2.8);
+        Assert.False(p.BtnClose.ActiveSelf);
+        g.World.StepSeconds(0.3);
+        Assert.True(p.BtnClose.ActiveSelf);
+
+        g.Ads.ScriptRewardedShows(ShowScript.ClosedEarly);
+        g.Tap(Window + "BtnTrial");
+        Assert.False(GameDataManager.IsTrialingCar);
+        Assert.True(p.Owner.ActiveInHierarchy);
+
+        g.Tap(Window + "BtnTrial");
+        Assert.True(GameDataManager.IsTrialingCar);
+        Assert.False(p.Owner.ActiveInHierarchy);
+        var box = g.Manager.MessageBoxPanel!;
+        Assert.True(box.Owner.ActiveInHierarchy);
+        Assert.Equal(string.Format(Texts.String_TrialCarMessage, p.TextName.Value), box.TextMessageDesc!.Value);
+
+        // the next garage start ends the trial
+        g.Restart();
+        Assert.False(GameDataManager.IsTrialingCar);
+    }
+
+    [Fact]
+    public void With_every_car_unlocked_a_car_request_offers_a_drone_and_declining_sets_nothing()
+    {
+        using var g = new GarageWorld();
+        UserData.UnlockedPlaneLevel = StaticDatas.PlaneStaticDatas.Count;
+        UserData.ShowTrialDroneTimes = 0;
+        GameEvents.ShowTrialPanel.Raise(true);
+        g.World.StepFrames(2);
+        var p = g.Panel<TrialPanel>();
+        Assert.False(p.IsCarTrial);
+        Assert.True(p.GroupTrialDrone!.ActiveSelf);
+        Assert.Equal(StaticDatas.DefaultTrialDroneIds[0], GameDataManager.TrialingDroneId);
+        Assert.Equal(StaticDatas.DroneStaticDataDic[StaticDatas.DefaultTrialDroneIds[0]].Name, p.TextName!.Value);
+
+        g.World.StepSeconds(3.1);
+        g.Tap(Window + "BtnClose");
+        Assert.False(p.Owner.ActiveInHierarchy);
+        Assert.False(GameDataManager.IsTrialingDrone || GameDataManager.IsTrialingCar);
+
+        GameEvents.ShowTrialPanel.Raise(false);
+        g.World.StepFrames(2);
+        g.Tap(Window + "BtnTrial");
+        Assert.True(GameDataManager.IsTrialingDrone);
+        Assert.Equal(StaticDatas.DefaultTrialDroneIds[1], GameDataManager.TrialingDroneId);
+    }
+}
