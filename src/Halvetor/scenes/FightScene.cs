@@ -10,7 +10,7 @@ namespace Halvetor.Scenes;
 /// <summary>
 /// The scene "Fight": the stage (camera, light, holders, spawn points), the fight's controller first of
 /// the fight's behaviours (its first frame starts the road, the rig and the level before anything else),
-/// then the road, the bounds and the touch area.
+/// then the road, the bounds, the touch area, over it the HUD, and over everything the fight's panel manager.
 /// </summary>
 public static class FightScene
 {
@@ -41,7 +41,8 @@ public static class FightScene
         canvasObj.AddComponent(new Canvas { ReferenceResolution = new Vector2(1080, 1920), Match = CanvasMatch.FitWidth });
         var touch = SceneUi.Fill(canvasObj, "FireTouchPanel");
         SceneUi.Image(touch, null, new Color(0, 0, 0, 0));
-        touch.AddComponent<FireTouchPanel>();
-        canvasObj.AddComponent<FightResultStandIn>();
+        var touchPanel = touch.AddComponent<FireTouchPanel>();
+        FightPanel.Build(canvasObj, touchPanel);
+        FightUIManager.Build(canvasObj);
     }
 }

@@ -99,6 +99,8 @@ public class FightFlowTests
         w.FingerDown();
         w.World.StepSeconds(2);
         w.Fight.GameOver();
+        // the loss panel's return
+        w.Engine.Find("FightCanvas/FightPanel/GameOverPanel")!.GetComponent<GameOverPanel>()!.OnClickBackToMain();
 
         Assert.True(w.World.RunUntil(() => UIManager.Instance != null, 5));
         w.World.StepFrames(2);

@@ -13,7 +13,8 @@ public class FightSkeletonTests
     public void A_fight_starts_in_slow_motion_with_the_rig_the_road_and_fresh_totals()
     {
         GameDataManager.FightCoin = 99;
-        using var w = new FightWorld();
+        // level 1: from level 2 on the start-prop chooser pauses the game over the slow motion
+        using var w = new FightWorld(level: 1);
 
         Assert.True(GameDataManager.IsFighting);
         Assert.Equal(0, GameDataManager.FightCoin);

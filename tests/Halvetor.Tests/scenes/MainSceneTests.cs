@@ -44,6 +44,11 @@ public class MainSceneTests
         Assert.Equal(2, ones[0].Info.PlaneLevel);
         Assert.Equal(new[] { 2 }, unlocks);
         Assert.Equal(2, UserData.UnlockedPlaneLevel);
+        // the new level's popup holds the board until it is closed
+        var popup = g.Panel<NewUnlockPanel>();
+        Assert.Equal(new[] { popup.Owner }, g.Manager.ActivePanelList);
+        g.World.StepSeconds(0.7);
+        popup.OnClickGet();
         Assert.Empty(g.Manager.ActivePanelList);
 
         // with auto-merge time the board buys cars once a second and joins equal ones

@@ -29,5 +29,8 @@ public static class GaragePanels
         .Add(CarLibraryPanel.Build)
         .Add(SuperCarPanel.Build)
         .Add(GetSuperCarPanel.Build)
+        .Add(DronePanel.Build)
+        .Add(UnlockDronePanel.Build)
+        .Add(NewUnlockPanel.Build)
         .Add(MessageBoxPanel.Build);
 }

@@ -82,7 +82,7 @@ public sealed partial class UIManager
 
     public void ShowAUTOMergePanel() => this.Open<AUTOMergePanel>();
 
-    public void ShowNewUnlockPanel(int level) => this.Open("NewUnlockPanel", level);
+    public void ShowNewUnlockPanel(int level) => this.Open<NewUnlockPanel, int>(level);
 
     public void ShowUFOBonusPanel()
     {
@@ -120,7 +120,7 @@ public sealed partial class UIManager
 
     public void ShowQuestsPanel() => this.Open<QuestsPanel>();
 
-    public void ShowDronePanel(DroneStaticData drone) => this.Open("DronePanel", drone);
+    public void ShowDronePanel(DroneStaticData drone) => this.Open<DronePanel, DroneStaticData>(drone);
 
     public void ShowCrazyPanel() => this.Open("CrazyPanel");
 
@@ -134,7 +134,7 @@ public sealed partial class UIManager
 
     public void ShowTrialPanel(bool isCar) => this.Open("TrialPanel", isCar);
 
-    public void ShowUnlockDronePanel(DroneStaticData drone) => this.Open("UnlockDronePanel", drone);
+    public void ShowUnlockDronePanel(DroneStaticData drone) => this.Open<UnlockDronePanel, DroneStaticData>(drone);
 
     public void ShowBoxLevelUpPanel()
     {

@@ -10,15 +10,17 @@ using Halvetor.Tests.Ads;
 namespace Halvetor.Tests.Fight.Results;
 
 /// <summary>
-/// A fight with its result panels and an ad service whose videos pay unless scripted otherwise. When the
-/// fight scene has no result panels of its own, they are built on a bare canvas and opened on the win and
-/// the loss as the HUD opens them (shown, then Init inside the announcement).
+/// A fight with its result panels (the HUD's children, shown and initialised inside the announcement of
+/// the win or the loss) and an ad service whose videos pay unless scripted otherwise.
 /// </summary>
 public sealed class ResultWorld : IDisposable
 {
     public ResultWorld(int level = 2, bool endless = false)
     {
         Fight = new FightWorld(level, endless: endless);
+        // the start-prop chooser of level 2 on is skipped: it would hold the game's pause over the result
+        foreach (var chooser in Engine.Roots.SelectMany(r => r.GetComponentsInChildren<GroupSelectStartProp>(true)))
+            if (chooser.Owner.ActiveSelf) chooser.OnClickClose();
         Ads = new FakeAdService { PaysUnlessScripted = true };
         TessaryAD.Service = Ads;
         if (TessaryAD.callbackListener != null) Ads.SetRewardedVideoListener(TessaryAD.callbackListener);
@@ -27,28 +29,7 @@ public sealed class ResultWorld : IDisposable
         var roots = Engine.Roots.ToList();
         var win = roots.SelectMany(r => r.GetComponentsInChildren<GameWinPanel>(true)).FirstOrDefault();
         var over = roots.SelectMany(r => r.GetComponentsInChildren<GameOverPanel>(true)).FirstOrDefault();
-        if (win == null || over == null)
-        {
-            // the return of the stand-in would end the fight scene under the panels
-            foreach (var standIn in roots.SelectMany(r => r.GetComponentsInChildren<FightResultStandIn>(true)))
-                standIn.Owner.SetActive(false);
-            var canvas = new SceneObject(Engine, "ResultCanvas", rect: true);
-            canvas.AddComponent(new Canvas { ReferenceResolution = new Vector2(1080, 1920), Match = CanvasMatch.FitWidth });
-            win = GameWinPanel.Build(canvas);
-            over = GameOverPanel.Build(canvas);
-            var w = win;
-            var o = over;
-            GameEvents.OnWin.AddListener(() =>
-            {
-                w.Owner.SetActive(true);
-                w.Init();
-            });
-            GameEvents.OnGameOver.AddListener(() =>
-            {
-                o.Owner.SetActive(true);
-                o.Init();
-            });
-        }
+        if (win == null || over == null) throw new InvalidOperationException("The fight's HUD has no result panels.");
         Win = win;
         Over = over;
     }

@@ -302,6 +302,8 @@ public class MainPanelTests
     public void The_auto_merge_countdown_spends_the_bank_and_stands_still_while_a_popup_shows()
     {
         using var g = new GarageWorld();
+        // no new car level on the way: its popup would hold the countdown too
+        UserData.UnlockedPlaneLevel = 6;
         UserData.RemainAUTOMergeDuration = 100;
         g.World.StepSeconds(10);
         Assert.InRange(UserData.RemainAUTOMergeDuration, 89.5f, 90.5f);

@@ -135,6 +135,8 @@ public class GarageManagerTests
         Assert.True(g.World.RunUntil(() => FightController.Instance is { IsAlive: true }, maxSeconds: 2));
         g.World.StepFrames(2);
         FightController.Instance!.GameOver();
+        // the loss panel's return
+        g.World.Find("FightCanvas/FightPanel/GameOverPanel").GetComponent<GameOverPanel>()!.OnClickBackToMain();
         Assert.True(g.World.RunUntil(() => UIManager.Instance != null && UIManager.Instance != first, maxSeconds: 5));
         g.World.StepFrames(2);
 
