@@ -11,6 +11,7 @@ var benchmarks = new Dictionary<string, Func<BenchResult>>(StringComparer.Ordina
     ["fight"] = FightPeakBenchmark.Run,
     ["draw-garage"] = DrawBenchmark.Garage,
     ["draw-fight"] = DrawBenchmark.Fight,
+    ["draw-census"] = Census.Run,
 };
 
 var names = args.Length > 0 ? args : benchmarks.Keys.ToArray();

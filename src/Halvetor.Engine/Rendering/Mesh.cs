@@ -39,7 +39,15 @@ public sealed class Mesh
     public static readonly Mesh Quad = MakeQuad("quad");
 
     /// <summary>A box of the given size centred on the origin.</summary>
-    public static Mesh Box(string name, Vector3 size)
+    public static Mesh Box(string name, Vector3 size) => Box(name, size, open: false);
+
+    /// <summary>
+    /// A box without its bottom (-Y) and front (+Z) faces, two thirds of a box's triangles: for the many
+    /// small things a camera above and behind them never sees from below or ahead.
+    /// </summary>
+    public static Mesh OpenBox(string name, Vector3 size) => Box(name, size, open: true);
+
+    private static Mesh Box(string name, Vector3 size, bool open)
     {
         var h = size / 2;
         var v = new List<Vector3>();
@@ -58,8 +66,8 @@ public sealed class Mesh
         Face(Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY);
         Face(-Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY);
         Face(Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ);
-        Face(-Vector3.UnitY, Vector3.UnitX, -Vector3.UnitZ);
-        Face(Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitY);
+        if (!open) Face(-Vector3.UnitY, Vector3.UnitX, -Vector3.UnitZ);
+        if (!open) Face(Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitY);
         Face(-Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY);
         return new Mesh(name, v.ToArray(), n.ToArray(), idx.ToArray());
     }

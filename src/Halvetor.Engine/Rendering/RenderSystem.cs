@@ -10,7 +10,7 @@ namespace Halvetor.Engine.Rendering;
 /// (<see cref="DrawUiModels"/>). Stencil masks are rectangles: a
 /// renderer whose material writes the stencil draws nothing and marks its screen rectangle with its
 /// "_ID"; a renderer whose "_StencilComp" is Equal is drawn clipped to the rectangles of its "_ID"
-/// (and not at all when there is none).
+/// (and not at all when there is none). A renderer wholly outside a camera's view is not drawn by it.
 /// </summary>
 public sealed class RenderSystem
 {
@@ -89,7 +89,9 @@ public sealed class RenderSystem
         {
             var view = cam.View;
             r.Begin3D(view, setup);
-            foreach (var mr in renderers) DrawRenderer(r, mr);
+            var frustum = new ViewFrustum(view, engine.ScreenSize);
+            foreach (var mr in renderers)
+                if (frustum.Sees(mr.Mesh, mr.Transform.WorldMatrix)) DrawRenderer(r, mr);
             DrawBatches(r);
             DrawEffects(r, view);
             r.End3D();

@@ -19,7 +19,10 @@ public static class EnemyModels
     private static readonly Color Gold = new(1f, 0.8f, 0.2f);
     private static readonly Color Gem = new(0.3f, 0.9f, 1f);
     private static readonly Color Armour = new(0.25f, 0.25f, 0.3f);
-    private static readonly Mesh BarMesh = Mesh.Box("enemy-hp-bar", Vector3.One);
+    // seen from above and behind only, as the fight's camera sees it
+    private static readonly Mesh BarMesh = Mesh.OpenBox("enemy-hp-bar", Vector3.One);
+    // the garage's wheel is round up close; on the road a few pixels wide, eight sides look the same
+    private static readonly Mesh RoadWheel = Mesh.MakeCylinder("enemy-wheel", 0.13f, 0.1f, 8);
 
     /// <summary>The garage car level an enemy record drives: by type, later records of a type a few levels up.</summary>
     public static int CarLevelOf(EnemyStaticData enemy)
@@ -52,6 +55,8 @@ public static class EnemyModels
     public static SceneObject BuildLook(GameEngine engine, EnemyStaticData enemy)
     {
         var car = CarModels.BuildCar(engine, CarLevelOf(enemy));
+        foreach (var wheel in car.GetComponentsInChildren<MeshRenderer>())
+            if (wheel.Owner.Name == "Wheel") wheel.Mesh = RoadWheel;
         const float roof = 0.5f;
         switch (enemy.Type)
         {
