@@ -134,7 +134,7 @@ public sealed partial class FightPanel : Behaviour
         UpdateLevelText();
         UpdateNormalBoxCount();
         UpdateGoldBoxCount();
-        UpdateFightCoinCount();
+        ShowFightCoinCount();
         UpdateFightDiamondCount();
 
         var endless = GameDataManager.IsInfinityFighting;
@@ -158,6 +158,7 @@ public sealed partial class FightPanel : Behaviour
     {
         var fight = FightController.Instance;
         var fighting = fight != null && fight.IsAlive && fight.CurrentState == FightState.Fighting;
+        if (fightCoinCountStale) ShowFightCoinCount();
         UpdateScoreAndOverlay(fight, fighting);
         if (fight != null && fight.IsAlive)
         {
@@ -183,7 +184,19 @@ public sealed partial class FightPanel : Behaviour
         : (UserData.FightScore + GameDataManager.FightScore).ToString(CultureInfo.InvariantCulture) + "/" +
           StaticDatas.PassLevelScore.ToString(CultureInfo.InvariantCulture);
 
-    public void UpdateFightCoinCount() => SetText(TextFightCoinCount, MathUtils.GetSpecialUnitNumber(GameDataManager.FightCoin));
+    /// <summary>Many coins can land in one frame: the count is written once, in the frame's own update.</summary>
+    public void UpdateFightCoinCount() => fightCoinCountStale = true;
+
+    private bool fightCoinCountStale;
+    private double shownFightCoin = double.NaN;
+
+    private void ShowFightCoinCount()
+    {
+        fightCoinCountStale = false;
+        if (GameDataManager.FightCoin.Equals(shownFightCoin)) return;
+        shownFightCoin = GameDataManager.FightCoin;
+        SetText(TextFightCoinCount, MathUtils.GetSpecialUnitNumber(shownFightCoin));
+    }
 
     public void UpdateFightDiamondCount() => SetText(TextFightDiamondCount, GameDataManager.FightDiamond.ToString(CultureInfo.InvariantCulture));
 
