@@ -24,4 +24,13 @@ public class MessageBoxParameter
     public Action? OnYes { get; set; }
 
     public Action? OnNo { get; set; }
+
+    /// <summary>A yes/no question under the message title; yes runs <paramref name="onYes"/>.</summary>
+    public static MessageBoxParameter YesNo(string desc, Action onYes) => new()
+    {
+        Type = MessageBoxType.YesNo,
+        Title = Texts.String_MESSAGE,
+        Desc = desc,
+        OnYes = onYes,
+    };
 }

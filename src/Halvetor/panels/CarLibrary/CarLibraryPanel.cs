@@ -115,17 +115,11 @@ public sealed partial class CarLibraryPanel : PanelBehaviour
         var car = Cars[selectedIndex];
         if (GameDataManager.IsTrialingCar && car.Level != GameDataManager.TrialingCarLevel)
         {
-            GameEvents.ShowMessageBoxPanel.Raise(new MessageBoxParameter
+            GameEvents.ShowMessageBoxPanel.Raise(MessageBoxParameter.YesNo(Texts.String_CancelTrialCarTip, () =>
             {
-                Type = MessageBoxType.YesNo,
-                Title = Texts.String_MESSAGE,
-                Desc = Texts.String_CancelTrialCarTip,
-                OnYes = () =>
-                {
-                    GameDataManager.IsTrialingCar = false;
-                    DoUse();
-                },
-            });
+                GameDataManager.IsTrialingCar = false;
+                DoUse();
+            }));
             return;
         }
         DoUse();

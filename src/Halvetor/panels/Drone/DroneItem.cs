@@ -122,17 +122,11 @@ public sealed partial class DroneItem : Behaviour
             return;
         }
         if (IsTrialDrone(Id)) return;
-        GameEvents.ShowMessageBoxPanel.Raise(new MessageBoxParameter
+        GameEvents.ShowMessageBoxPanel.Raise(MessageBoxParameter.YesNo(Texts.String_CancelTrialDroneTip, () =>
         {
-            Type = MessageBoxType.YesNo,
-            Title = Texts.String_MESSAGE,
-            Desc = Texts.String_CancelTrialDroneTip,
-            OnYes = () =>
-            {
-                GameDataManager.IsTrialingDrone = false;
-                DoSelect();
-            },
-        });
+            GameDataManager.IsTrialingDrone = false;
+            DoSelect();
+        }));
     }
 
     public void DoSelect()
