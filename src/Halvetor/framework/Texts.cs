@@ -194,7 +194,6 @@ public static class Texts
     public const string String_TrialCarMessage = "您已开启{0}的试用，进入战斗即可体验";
     public const string String_TrialDroneMessage = "您已开启满级{0}的试用，进入战斗即可体验";
     public const string String_ProgressCannotBeSaved = "无法保存进度：存档文件夹无法写入";
-    public const string String_GuideMustMergeTip = "把车拖到同级的车上才能合成";
 
     // Preference keys of the saved state; PPKey_UnlockedBarCounterLevel is stored as "PPKey_UnlockedAirlineLevel"
     public const string PPKey_RegisterTime = "PPKey_RegisterTime";

@@ -387,7 +387,7 @@ public sealed class Plane : Behaviour, IDragHandler, IPointerClickHandler
     private void BackForTheMerge()
     {
         MoveToPlace(null);
-        GameEvents.ShowTipMessage.Raise(Texts.String_GuideMustMergeTip);
+        GameEvents.ShowTipMessage.Raise(GarageLabels.MustMergeTip);
     }
 
     private void SnapBack()

@@ -135,7 +135,7 @@ public sealed class TutorialWalkTests
         g.World.Drag(ScreenOf(g, Place(g, 0)), ScreenOf(g, Place(g, 3)));
         g.World.StepSeconds(0.5);
         GameEvents.ShowTipMessage.RemoveListener(tips.Add);
-        Assert.Equal(new[] { Texts.String_GuideMustMergeTip }, tips);
+        Assert.Equal(new[] { GarageLabels.MustMergeTip }, tips);
         Assert.Equal(new[] { (1, false), (1, false), (1, false) }, g.Cars);
         Assert.Equal("WWG----A", FirstSession());
 
