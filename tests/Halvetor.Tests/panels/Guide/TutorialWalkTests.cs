@@ -185,4 +185,93 @@ public sealed class TutorialWalkTests
         Assert.False(Guide.IsGuiding);
         Assert.False(chooser.Owner.ActiveInHierarchy);
     }
+
+    // how far the first session had gone when the game was closed
+    public static TheoryData<int> StopPoints => new() { 0, 1, 2, 3, 4, 5, 6, 7 };
+
+    /// <summary>Plays the first session up to <paramref name="stop"/> actions: buy, buy, merge, close the popup, open the box, press fight, win.</summary>
+    private static void PlayTo(GarageWorld g, int stop)
+    {
+        var actions = new Action[]
+        {
+            () => Buy(g),
+            () => Buy(g),
+            () => DragCar(g, 0, 1),
+            () => CloseThePopup(g),
+            () => OpenTheBox(g, Place(g, 0)),
+            () => PressFight(g),
+            () => WinTheFightAndCollect(g),
+        };
+        foreach (var act in actions.Take(stop)) act();
+    }
+
+    [Theory]
+    [MemberData(nameof(StopPoints))]
+    public void Closing_the_game_at_any_point_of_the_first_session_replays_it_from_its_start_and_nothing_stays_held(int stop)
+    {
+        using var g = new GarageWorld(finishTutorial: false);
+        PlayTo(g, stop);
+        g.Restart();
+        if (stop < 7)
+        {
+            // before the first win the whole session starts over, on the board the player left
+            Assert.Equal(1, UserData.CurrentFightLevel);
+            Assert.Equal("G------A", FirstSession());
+            Replay(g);
+        }
+        Assert.Equal(2, UserData.CurrentFightLevel);
+        Assert.Equal("FFFFFFFF", FirstSession());
+        Assert.Equal(GuideState.Active, State(201));
+        Assert.False(Guide.IsGuiding);
+
+        // the garage is its own again: gift boxes drop and the automatic merge runs
+        g.Restart();
+        Assert.False(Guide.IsGuiding);
+        foreach (var place in g.Board.places.Where(p => p.PlaneInstance is { IsAlive: true })) place.ClearPlane(true);
+        g.World.StepFrames(1);
+        g.Manager.CreateNewPlane(1, Place(g, 0), null, false, null);
+        g.Manager.CreateNewPlane(1, Place(g, 1), null, false, null);
+        UserData.NormalBoxRemain = 1;
+        UserData.RemainAUTOMergeDuration = 600;
+        g.World.StepSeconds(3);
+        Assert.Equal(0, UserData.NormalBoxRemain);
+        Assert.Contains(g.Cars, c => c.Level == 2);
+    }
+
+    /// <summary>The first session again on whatever board the player left: each step is played as its hint asks.</summary>
+    private static void Replay(GarageWorld g)
+    {
+        Buy(g);
+        Assert.Equal("WG-----A", FirstSession());
+        Buy(g);
+        Assert.Equal("WWG----A", FirstSession());
+
+        // the car the hint drags goes onto any car of its level
+        var first = Place(g, 0).PlaneInstance!;
+        Assert.Same(first.Tag, Guide.GuideObjectDic[GuideObject.FirstSushi]);
+        var partner = g.Board.places.First(p => p != first.ParkingPlace && p.PlaneInstance is { IsAlive: true, IsBoxing: false } car && car.Info.Level == first.Info.Level);
+        var newLevel = first.Info.Level + 1 > UserData.UnlockedPlaneLevel;
+        DragCar(g, 0, partner.Info.Id);
+        Assert.Equal(GuideState.WaitFinished, State(3));
+
+        if (newLevel)
+        {
+            CloseThePopup(g);
+            g.World.StepFrames(2);
+            Assert.Equal("WWWWG--A", FirstSession());
+            var box = g.Board.places.Select(p => p.PlaneInstance).Single(c => c is { IsAlive: true, IsBoxing: true })!;
+            Assert.Same(box.Tag, Guide.GuideObjectDic[GuideObject.FirstSushi]);
+            OpenTheBox(g, box.ParkingPlace);
+            g.World.StepFrames(2);
+            Assert.Equal("WWWWWG-A", FirstSession());
+        }
+        else
+        {
+            // no popup for a level already reached: the session waits for the next one, holding nothing back
+            Assert.Equal("WWWA---A", FirstSession());
+            Assert.False(Guide.IsGuiding);
+        }
+        PressFight(g);
+        WinTheFightAndCollect(g);
+    }
 }
