@@ -184,6 +184,20 @@ public sealed class TutorialWalkTests
         Assert.Equal(GuideState.Finished, State(201));
         Assert.False(Guide.IsGuiding);
         Assert.False(chooser.Owner.ActiveInHierarchy);
+
+        // back from the second win the drone button's hint shows over whatever the garage opened
+        WinTheFightAndCollect(g);
+        Assert.Equal(3, UserData.CurrentFightLevel);
+        Assert.Equal(GuideState.Guiding, State(301));
+        var panelsOpen = g.Manager.ActivePanelList.Count;
+        UiTestInput.Tap(g.Engine, Guide.GuideObjectDic[GuideObject.MainDroneBtn]);
+        g.World.StepFrames(3);
+        Assert.Equal(panelsOpen + 1, g.Manager.ActivePanelList.Count);
+        Assert.Equal(GuideState.Guiding, State(302));
+        UiTestInput.Tap(g.Engine, Guide.GuideObjectDic[GuideObject.UpgradeDroneBtn]);
+        g.World.StepFrames(3);
+        Assert.Equal((GuideState.Finished, GuideState.Finished), (State(301), State(302)));
+        Assert.False(Guide.IsGuiding);
     }
 
     // how far the first session had gone when the game was closed
