@@ -288,4 +288,23 @@ public sealed class TutorialWalkTests
         PressFight(g);
         WinTheFightAndCollect(g);
     }
+
+    [Fact]
+    public void A_lost_first_fight_brings_the_player_back_to_a_garage_no_step_holds()
+    {
+        using var g = new GarageWorld(finishTutorial: false);
+        PlayTo(g, 6);
+        Assert.Equal("WWWWWWGA", FirstSession());
+        FightController.Instance!.GameOver();
+        g.Engine.Roots.SelectMany(r => r.GetComponentsInChildren<GameOverPanel>()).Single().OnClickBackToMain();
+        Assert.True(g.World.RunUntil(() => UIManager.Instance != null, 5));
+        g.World.StepFrames(3);
+
+        Assert.Equal(1, UserData.CurrentFightLevel);
+        Assert.False(Guide.IsGuiding);
+        Assert.Equal(GuideState.Active, State(8));
+        // the next launch leads the session again; the next win keeps it done
+        g.Restart();
+        Assert.Equal("G------A", FirstSession());
+    }
 }
