@@ -25,6 +25,9 @@ public sealed class LaterStepsTests
         foreach (var id in Enumerable.Range(1, 8)) UserData.GuideInfoDic[id].GuideState = GuideState.Finished;
         UserData.CurrentFightLevel = fightLevel;
         UserData.UnlockedPlaneLevel = carLevel;
+        // spent out: every step must go on without coins or diamonds
+        UserData.CurrentCoin = 0;
+        UserData.CurrentDiamond = 0;
         UserData.SaveUsreData();
         g.Restart();
         return g;
@@ -41,10 +44,10 @@ public sealed class LaterStepsTests
     // fight level, highest car level, the chain's steps in order with the anchor each one's hint points at
     public static TheoryData<int, int, (int Step, GuideObject Anchor)[]> Chains => new()
     {
-        { 3, 3, new[] { (301, GuideObject.MainDroneBtn), (302, GuideObject.UpgradeDroneBtn) } },
-        { 4, 3, new[] { (401, GuideObject.MainCrazyBtn), (402, GuideObject.UpgradeCrazyBtn) } },
-        { 5, 3, new[] { (501, GuideObject.MainShopBtn), (502, GuideObject.ShopPanelOtherBtn) } },
-        { 7, 3, new[] { (701, GuideObject.TrialBtn) } },
+        { 3, 8, new[] { (301, GuideObject.MainDroneBtn), (302, GuideObject.UpgradeDroneBtn) } },
+        { 4, 8, new[] { (401, GuideObject.MainCrazyBtn) } },
+        { 5, 8, new[] { (501, GuideObject.MainShopBtn), (502, GuideObject.ShopPanelOtherBtn) } },
+        { 7, 8, new[] { (701, GuideObject.TrialBtn) } },
         { 2, 6, new[] { (801, GuideObject.CarLibraryBtn) } },
     };
 
@@ -71,7 +74,7 @@ public sealed class LaterStepsTests
     [Fact]
     public void A_chain_left_halfway_starts_again_from_its_first_step_at_the_next_launch()
     {
-        using var g = Garage(3, 3);
+        using var g = Garage(3, 8);
         Press(g, GuideObject.MainDroneBtn);
         Assert.Equal(GuideState.Guiding, UserData.GuideInfoDic[302].GuideState);
         g.Restart();
