@@ -307,4 +307,37 @@ public sealed class TutorialWalkTests
         g.Restart();
         Assert.Equal("G------A", FirstSession());
     }
+
+    [Fact]
+    public void With_the_remote_switch_on_a_first_fight_step_takes_the_garage_straight_into_the_fight()
+    {
+        using var g = new GarageWorld(finishTutorial: false);
+        UserData.GuideInfoDic = new()
+        {
+            [900] = new GuideInfo
+            {
+                Id = 900,
+                GuideState = GuideState.Active,
+                StaticData = new GuideStaticData
+                {
+                    Id = 900,
+                    TriggerEvent = new() { GuideEvent.MainStart },
+                    CompleteEvent = new() { GuideEvent.OnFirstFightSucceed },
+                    SpecialAction = GuideSpecialAction.FirstFight,
+                    CloseIds = new() { 900 },
+                },
+            },
+        };
+        GuideManager.ResetForTests();
+        StaticDatas.FirstEnterGameFight = true;
+
+        g.World.LoadScene(Texts.SceneNameMain);
+        Assert.True(g.World.RunUntil(() => FightController.Instance != null, 5));
+        g.World.StepFrames(2);
+        Assert.Equal(GuideState.Guiding, State(900));
+        Assert.False(Guide.IsGuiding); // no hint, nothing held
+
+        WinTheFightAndCollect(g);
+        Assert.Equal(GuideState.Finished, State(900));
+    }
 }
