@@ -78,7 +78,7 @@ public static class GuideTemplates
         hint.Second = Rect(root, "To", Middle, Middle, GuideAnchor.PointSize, Vector2.Zero).AddComponent<GuideAnchor>();
         hint.SecondAnchor = GuideObject.SecondSushi;
         Hand(root, hint.Focus, hint.Second);
-        Caption(root, hint, new Vector2(0, 700));
+        Caption(root, hint, new Vector2(0, -420));
         return root;
     }
 
