@@ -3,7 +3,7 @@ using Halvetor.Data;
 using Halvetor.Framework;
 using Halvetor.Tests.Architecture;
 
-namespace Halvetor.Tests.Panels.Guide;
+namespace Halvetor.Tests.Panels;
 
 /// <summary>
 /// The shipped step table against the code: what it waits for is reported, what it points at is

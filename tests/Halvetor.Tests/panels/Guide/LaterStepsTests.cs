@@ -6,7 +6,7 @@ using Halvetor.Garage;
 using Halvetor.Panels;
 using Halvetor.Tests.Garage;
 
-namespace Halvetor.Tests.Panels.Guide;
+namespace Halvetor.Tests.Panels;
 
 /// <summary>
 /// The steps of the later fight levels, each played through the screen in a garage past the first

@@ -8,7 +8,7 @@ using Halvetor.Garage;
 using Halvetor.Panels;
 using Halvetor.Tests.Garage;
 
-namespace Halvetor.Tests.Panels.Guide;
+namespace Halvetor.Tests.Panels;
 
 /// <summary>
 /// A new player's first session played through the screen: the buy button, the drag of a car, the new-car
