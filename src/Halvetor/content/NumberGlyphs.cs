@@ -103,7 +103,7 @@ public static class NumberGlyphs
     }
 
     /// <summary>The width of a text in blocks: its glyphs with one block between neighbours.</summary>
-    public static int WidthOf(string text)
+    public static int WidthOf(ReadOnlySpan<char> text)
     {
         var width = 0;
         var glyphs = 0;
@@ -158,7 +158,7 @@ public static class NumberGlyphs
     /// Lays a text into the glyph places, centred on the holder across and standing on it; places left over
     /// are switched off, characters beyond the places or without a glyph are left out. Allocates nothing.
     /// </summary>
-    public static void Lay(List<MeshRenderer> slots, string text, float blockSize)
+    public static void Lay(List<MeshRenderer> slots, ReadOnlySpan<char> text, float blockSize)
     {
         var x = -WidthOf(text) * blockSize / 2f;
         var used = 0;

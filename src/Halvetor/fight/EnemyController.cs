@@ -237,7 +237,10 @@ public sealed class EnemyController : Behaviour
     {
         HpFill = maxHp > 0 ? (float)(hp / maxHp) : 0f;
         if (ImgHP != null) ImgHP.LocalScale = new Vector3(Math.Clamp(HpFill, 0f, 1f), 1f, 1f);
-        if (TextHPGlyphs != null) NumberGlyphs.Lay(TextHPGlyphs, TextHP, TextHPBlockSize);
+        if (TextHPGlyphs == null) return;
+        // written straight into the glyphs: hits come by the hundred a frame in crazy mode
+        Span<char> text = stackalloc char[MathUtils.SpecialUnitNumberLength];
+        NumberGlyphs.Lay(TextHPGlyphs, text[..MathUtils.FormatSpecialUnitNumber(hp, text)], TextHPBlockSize);
     }
 
     protected override void OnTriggerEnter(Collider other)

@@ -42,4 +42,17 @@ public sealed class NumberGlyphsTests
         for (var i = 1; i < shown; i++)
             Assert.True(slots[i].Transform.LocalPosition.X >= slots[i - 1].Transform.LocalPosition.X + NumberGlyphs.WidthOf(text[i - 1]) * 0.5f);
     }
+
+    [Fact]
+    public void Writing_a_number_into_the_glyphs_allocates_nothing()
+    {
+        using var engine = new GameEngine();
+        var slots = NumberGlyphs.BuildSlots(new SceneObject(engine, "Holder"), 8, 0.5f, Color.White);
+        var amounts = new[] { 0, 5.25, 657.5, 999.95e3, 1.5e6, -3, 4.2e17 };
+        Span<char> text = stackalloc char[MathUtils.SpecialUnitNumberLength];
+        foreach (var a in amounts) NumberGlyphs.Lay(slots, text[..MathUtils.FormatSpecialUnitNumber(a, text)], 0.5f); // warm
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var a in amounts) NumberGlyphs.Lay(slots, text[..MathUtils.FormatSpecialUnitNumber(a, text)], 0.5f);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
 }
