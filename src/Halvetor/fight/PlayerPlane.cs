@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Strandel;
+using Halvetor.Content;
 using Halvetor.Data;
 using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
@@ -68,6 +69,7 @@ public sealed class PlayerPlane : Behaviour
     private Transform? muzzleEffect;
     private CrazyStaticData? crazyPathsOf;
     private string? crazyBulletPath, crazyHitPath;
+    private Transform? crazyShotPos;
     private readonly EventSubscriptions subscriptions = new();
 
     protected override void OnCreate()
@@ -137,6 +139,7 @@ public sealed class PlayerPlane : Behaviour
             CrazyGo.Transform.LocalScale = Vector3.One;
         }
         CrazyParent?.Owner.SetActive(false);
+        crazyShotPos = CrazyGo?.Transform.FindDeep(CrazyModels.ShotPosName);
         effectSprint1Parent = Point("ef_01");
         effectSprint2Parent = Point("ef_02");
         effectSprint3Parent = Point("ef_03");
@@ -292,7 +295,8 @@ public sealed class PlayerPlane : Behaviour
         crazyBulletSpawnInfos.RemoveAt(0);
         crazyBulletSpawnInfos.Add(pattern);
         var pools = GamePoolManager.Instance;
-        var origin = (ShotPos ?? Transform).Position;
+        // from the crazy form's own gun when it has one: the shots dip, so they need the height
+        var origin = (crazyShotPos ?? ShotPos ?? Transform).Position;
         if (crazyPathsOf != crazy)
         {
             // the skill's resource paths, made once per skill rather than at every shot
