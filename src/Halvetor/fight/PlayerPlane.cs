@@ -104,7 +104,7 @@ public sealed class PlayerPlane : Behaviour
             ? StaticDatas.CarResourcesDataDic.GetValueOrDefault(rid)
             : null;
         DrawInstancedTool.Init();
-        LoadModels();
+        LoadModels(shownLevel);
         maxHp = currentHp = planeStaticData?.DefaultHp ?? 1;
         fireRate = planeStaticData?.FireRate ?? 0.2f;
         nextFire = 0;
@@ -119,7 +119,7 @@ public sealed class PlayerPlane : Behaviour
         inited = true;
     }
 
-    private void LoadModels()
+    private void LoadModels(int shownLevel)
     {
         if (CarModelGo == null && Car != null && showingData?.ResourcesId is { } id && Engine.HasTemplate(Texts.CarModelPath + id))
         {
@@ -128,6 +128,10 @@ public sealed class PlayerPlane : Behaviour
             CarModelGo.Transform.LocalPosition = Vector3.Zero;
             CarModelGo.Transform.LocalRotation = FightTemplates.CarModelTurn;
             CarModelGo.Transform.LocalScale = new Vector3(FightTemplates.CarModelScale);
+            // an owned super car, or the car on trial, comes alive
+            if ((UserData.OwnedSuperCarLevels?.Contains(shownLevel) == true || GameDataManager.IsTrialingCar)
+                && CarModelGo.GetComponent<SuperCarAnimation>() is { } animation)
+                animation.Enabled = true;
         }
         var crazy = FightController.Instance is { } fight && fight.IsAlive ? fight.CurrentCrazyData : null;
         if (CrazyGo == null && CrazyParent != null && crazy?.Id is { } crazyId && Engine.HasTemplate(Texts.CrazyModelPath + crazyId))
