@@ -383,12 +383,26 @@ public sealed partial class UIManager : Behaviour, IPanelHost, IEarningsBoard, I
 
     void IGuideGarage.StartFight() => MainPanel?.OnClickFight();
 
-    void IGuideGarage.CreateBoxedCar(int level, string appearAnimation, string boxSpritePath)
+    bool IGuideGarage.CreateBoxedCar(int level, string appearAnimation, string boxSpritePath)
     {
         var place = ParkingManager?.GetEmptyPlace();
         CreateNewPlane(level, place, appearAnimation, true, boxSpritePath);
+        if (place?.PlaneInstance is not { } car) return false;
         // the tutorial's box is what its hint points at, on whichever place it lands
-        if (place?.PlaneInstance?.Tag is { } box) GuideManager.Instance.GuideObjectDic[GuideObject.FirstSushi] = box;
+        if (car.Tag is { } box) GuideManager.Instance.GuideObjectDic[GuideObject.FirstSushi] = box;
+        return true;
+    }
+
+    bool IGuideGarage.CanMergeFirstCar()
+    {
+        if (ParkingManager == null) return false;
+        Plane? first = null;
+        foreach (var place in ParkingManager.places)
+            if (place.Info.Id == 0) first = place.PlaneInstance;
+        if (first == null || first.IsBoxing) return false;
+        foreach (var place in ParkingManager.places)
+            if (place.PlaneInstance is { IsBoxing: false } other && other != first && other.Level == first.Level) return true;
+        return false;
     }
 
     // ---- helpers ----

@@ -290,6 +290,22 @@ public sealed class TutorialWalkTests
     }
 
     [Fact]
+    public void A_replayed_board_whose_first_car_has_no_partner_passes_the_merge_step_over()
+    {
+        using var g = new GarageWorld(finishTutorial: false);
+        g.Manager.CreateNewPlane(3, Place(g, 0), null, false, null);
+        g.World.StepFrames(2);
+        Buy(g);
+        Buy(g);
+        g.World.StepFrames(2);
+
+        // the hint would have dragged a level-3 car that nothing on the board can take
+        Assert.Equal("WWWA---A", FirstSession());
+        Assert.False(Guide.IsGuiding);
+        Assert.Equal(GuideSpecialAction.None, Guide.CurrentSpecialAction);
+    }
+
+    [Fact]
     public void A_lost_first_fight_brings_the_player_back_to_a_garage_no_step_holds()
     {
         using var g = new GarageWorld(finishTutorial: false);
