@@ -1,3 +1,4 @@
+using System.Numerics;
 using Halvetor.Engine.Rendering;
 
 namespace Halvetor.Engine.Ui;
@@ -6,6 +7,13 @@ namespace Halvetor.Engine.Ui;
 public sealed class Image : Graphic
 {
     private float fillAmount = 1f;
+
+    /// <summary>
+    /// A material of this shader turns the image into a spotlight: its rectangle is filled with its colour
+    /// except inside the circle of the vector "_Center" (x, y in the local units of the image's root canvas,
+    /// origin at its centre, y up) and the float "_Silder" (the radius in the same units).
+    /// </summary>
+    public static readonly Shader SpotlightShader = new("UI/Spotlight");
 
     public Sprite? Sprite { get; set; }
     public ImageType Type { get; set; } = ImageType.Simple;
@@ -30,6 +38,11 @@ public sealed class Image : Graphic
             sprite = sprite?.Gray;
         }
         var dest = at.Rect;
+        if (Material is { } m && m.Shader == SpotlightShader)
+        {
+            DrawSpotlight(r, m, dest, color);
+            return;
+        }
         switch (Type)
         {
             case ImageType.Filled:
@@ -43,6 +56,18 @@ public sealed class Image : Graphic
                 else r.DrawSprite(sprite ?? Sprite.White, dest, color, null, at.Rotation);
                 break;
         }
+    }
+
+    private void DrawSpotlight(IRenderer r, Material m, RectF dest, Color color)
+    {
+        var root = Transform;
+        while (root.Parent != null) root = root.Parent;
+        if (root is not RectTransform canvas) return;
+        var c = m.GetVector("_Center");
+        var screen = canvas.ScreenMatrix;
+        var center = Vector2.Transform(new Vector2(c.X, c.Y), screen);
+        var radius = m.GetFloat("_Silder") * MathF.Sqrt(screen.M11 * screen.M11 + screen.M12 * screen.M12);
+        if (!Spotlight.Covers(dest, center, radius)) r.FillRectOutsideCircle(dest, center, radius, color);
     }
 
     private void DrawFilled(IRenderer r, Sprite s, RectF dest, Color color, float rotation)

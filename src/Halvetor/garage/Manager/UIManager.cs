@@ -112,6 +112,7 @@ public sealed partial class UIManager : Behaviour, IPanelHost, IEarningsBoard, I
         BoardLinks.Host = this;
         UserData.FlyDiamondsToCounterService = FlyDiamondsToCounter;
         GuideManager.Instance.Garage = this;
+        if (GuidePanel?.GetComponent<GuidePanel>() is { } hints) GuideManager.Instance.GarageHintHost = hints;
         GuideManager.Instance.OnGuideEvent(GuideEvent.MainStart);
     }
 
@@ -122,6 +123,8 @@ public sealed partial class UIManager : Behaviour, IPanelHost, IEarningsBoard, I
         if (ReferenceEquals(BoardLinks.Host, this)) BoardLinks.Host = null;
         UserData.FlyDiamondsToCounterService = null;
         if (ReferenceEquals(GuideManager.Instance.Garage, this)) GuideManager.Instance.Garage = null;
+        if (GuidePanel?.GetComponent<GuidePanel>() is { } hints && ReferenceEquals(GuideManager.Instance.GarageHintHost, hints))
+            GuideManager.Instance.GarageHintHost = null;
         if (self == this) self = null;
     }
 
