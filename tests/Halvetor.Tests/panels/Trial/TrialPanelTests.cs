@@ -141,4 +141,21 @@ public sealed class TrialPanelTests
             Assert.Equal(CarModelController.HueOfLevel(level), DroneModels.HueMaterials[0].GetFloat(ShowcaseRules.Hue), 5);
         }
     }
+    [Fact]
+    public void Every_third_garage_start_without_fight_boxes_offers_a_trial_and_a_start_with_boxes_offers_the_level_up_uncounted()
+    {
+        using var g = new GarageWorld();
+        g.FillBoard();
+        GameDataManager.CurrentTrialInterval = 0;
+        var shown = new List<string>();
+        foreach (var boxes in new[] { 0, 0, 2, 0, 0, 0, 0 })
+        {
+            UserData.NormalBoxLastFight = boxes;
+            g.World.LoadScene(Texts.SceneNameMain);
+            g.World.StepFrames(2);
+            var top = g.Manager.ActivePanelList.LastOrDefault();
+            shown.Add(top?.GetComponent<TrialPanel>() != null ? "trial" : top?.GetComponent<BoxLevelUpPanel>() != null ? "box" : "-");
+        }
+        Assert.Equal(["-", "-", "box", "trial", "-", "-", "trial"], shown);
+    }
 }
