@@ -383,8 +383,13 @@ public sealed partial class UIManager : Behaviour, IPanelHost, IEarningsBoard, I
 
     void IGuideGarage.StartFight() => MainPanel?.OnClickFight();
 
-    void IGuideGarage.CreateBoxedCar(int level, string appearAnimation, string boxSpritePath) =>
-        CreateNewPlane(level, ParkingManager?.GetEmptyPlace(), appearAnimation, true, boxSpritePath);
+    void IGuideGarage.CreateBoxedCar(int level, string appearAnimation, string boxSpritePath)
+    {
+        var place = ParkingManager?.GetEmptyPlace();
+        CreateNewPlane(level, place, appearAnimation, true, boxSpritePath);
+        // the tutorial's box is what its hint points at, on whichever place it lands
+        if (place?.PlaneInstance?.Tag is { } box) GuideManager.Instance.GuideObjectDic[GuideObject.FirstSushi] = box;
+    }
 
     // ---- helpers ----
 

@@ -29,7 +29,8 @@ public sealed class PassEvent : Behaviour, IPointerClickHandler, IDragHandler
     public void OnPointerClick(PointerEventData e)
     {
         if (currentPassType != GuideObjectEventType.Click || Live(currentGuideObject) is not { } target) return;
-        var handler = target.GetComponent<IPointerClickHandler>() ?? target.GetComponentInChildren<IPointerClickHandler>();
+        var handler = target.GetComponent<IPointerClickHandler>() ?? target.GetComponentInChildren<IPointerClickHandler>()
+            ?? Model(target)?.GetComponent<IPointerClickHandler>();
         handler?.OnPointerClick(e);
     }
 
@@ -56,10 +57,12 @@ public sealed class PassEvent : Behaviour, IPointerClickHandler, IDragHandler
     {
         var own = target.GetComponents<IDragHandler>().ToArray();
         if (own.Length > 0) return own;
-        if (target.GetComponent<ScreenFollower>() is { Target: { } model } && model.Owner.IsAlive)
-            return model.Owner.GetComponents<IDragHandler>().ToArray();
-        return [];
+        return Model(target)?.GetComponents<IDragHandler>().ToArray() ?? [];
     }
+
+    // the model a car's tag follows on the board (a gift box opens by a click on it)
+    private static SceneObject? Model(SceneObject target) =>
+        target.GetComponent<ScreenFollower>() is { Target: { } model } && model.Owner.IsAlive ? model.Owner : null;
 
     private static SceneObject? Live(SceneObject? o) => o != null && o.IsAlive ? o : null;
 }
