@@ -34,6 +34,9 @@ public sealed class Material
     /// </summary>
     public bool WritesStencil { get; set; }
 
+    /// <summary>A UI image drawn with this material is drawn greyed: its sprite's grey copy in its tint's grey.</summary>
+    public bool Grayscale { get; set; }
+
     /// <summary>"_StencilComp" value: draw only where the stencil equals "_ID".</summary>
     public const int StencilEqual = 3;
     /// <summary>"_StencilComp" value: draw everywhere (the default).</summary>
@@ -55,7 +58,7 @@ public sealed class Material
 
     public Material Clone()
     {
-        var m = new Material { Name = Name, Color = Color, Shader = Shader, MainTexture = MainTexture, MainTextureScale = MainTextureScale, MainTextureOffset = MainTextureOffset, WritesStencil = WritesStencil };
+        var m = new Material { Name = Name, Color = Color, Shader = Shader, MainTexture = MainTexture, MainTextureScale = MainTextureScale, MainTextureOffset = MainTextureOffset, WritesStencil = WritesStencil, Grayscale = Grayscale };
         foreach (var kv in floats) m.floats[kv.Key] = kv.Value;
         foreach (var kv in colors) m.colors[kv.Key] = kv.Value;
         foreach (var kv in ints) m.ints[kv.Key] = kv.Value;

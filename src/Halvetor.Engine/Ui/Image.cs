@@ -31,6 +31,12 @@ public sealed class Image : Graphic
     {
         var color = DrawColor(at.Alpha);
         if (color.A <= 0f) return;
+        var sprite = Sprite;
+        if (Material is { Grayscale: true })
+        {
+            color = color.Grayscale();
+            sprite = sprite?.Gray;
+        }
         var dest = at.Rect;
         if (Material is { } m && m.Shader == SpotlightShader)
         {
@@ -40,14 +46,14 @@ public sealed class Image : Graphic
         switch (Type)
         {
             case ImageType.Filled:
-                DrawFilled(r, dest, color, at.Rotation);
+                DrawFilled(r, sprite ?? Sprite.White, dest, color, at.Rotation);
                 break;
-            case ImageType.Sliced when Sprite is { } s && s.Border != default:
+            case ImageType.Sliced when sprite is { } s && s.Border != default:
                 DrawSliced(r, s, dest, color, at.PixelScale);
                 break;
             default:
-                if (Sprite == null && at.Rotation == 0f) r.FillRect(dest, color);
-                else r.DrawSprite(Sprite ?? Sprite.White, dest, color, null, at.Rotation);
+                if (sprite == null && at.Rotation == 0f) r.FillRect(dest, color);
+                else r.DrawSprite(sprite ?? Sprite.White, dest, color, null, at.Rotation);
                 break;
         }
     }
@@ -64,10 +70,9 @@ public sealed class Image : Graphic
         if (!Spotlight.Covers(dest, center, radius)) r.FillRectOutsideCircle(dest, center, radius, color);
     }
 
-    private void DrawFilled(IRenderer r, RectF dest, Color color, float rotation)
+    private void DrawFilled(IRenderer r, Sprite s, RectF dest, Color color, float rotation)
     {
         if (fillAmount <= 0f) return;
-        var s = Sprite ?? Sprite.White;
         var src = new RectF(0, 0, s.Width, s.Height);
         if (FillMethod == FillMethod.Horizontal)
         {
