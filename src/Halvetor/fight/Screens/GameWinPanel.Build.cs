@@ -66,7 +66,8 @@ public sealed partial class GameWinPanel
     {
         var o = Rect(window, name, new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(800, 150), new Vector2(0, -250), active: false);
         var (level, next) = LevelPair(o, color);
-        if (caption != null) Label(o, "TextBoss", caption, 36, color, new Vector2(0.5f, 0f), new Vector2(300, 50), new Vector2(0, -20));
+        // the boss caption sits under the arrow, between the two discs, clear of the score below
+        if (caption != null) Label(o, "TextBoss", caption, 36, color, new Vector2(0.5f), new Vector2(160, 50), new Vector2(0, -50));
         return (ScaleIn(o), level, next);
     }
 
@@ -107,7 +108,9 @@ public sealed partial class GameWinPanel
     {
         var o = Rect(window, name, new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(360, 180), position, active: false);
         Picture(o, "Icon", new Vector2(0.25f, 0.5f), new Vector2(130, 130), Vector2.Zero, icon);
-        var count = Line(o, "TextCount", 60, Gold, new Vector2(0.68f, 0.5f), new Vector2(220, 90));
+        // the count starts right of the icon and grows rightwards, so a long amount never runs over the icon
+        var count = Line(o, "TextCount", 60, Gold, new Vector2(0.68f, 0.5f), new Vector2(220, 90), new Vector2(36, 0));
+        count.Alignment = TextAnchor.MiddleLeft;
         count.Value = "X0";
         count.Owner.SetActive(false);
         var anim = ScaleIn(o);

@@ -9,7 +9,8 @@ namespace Halvetor.Panels;
 /// The root of a hint template. The host hands it the step when the hint is made (<see cref="Show"/>):
 /// the caption shows the step's name, the focus follows the step's anchor (and a second element the
 /// anchor named by <see cref="SecondAnchor"/>), and the spotlight starts from there. A caption that
-/// follows the focus sits above it when the focus is in the lower half of the screen, else below it.
+/// follows the focus sits below it where the screen has room for it there, else above it: what a
+/// panel explains is mostly above its button, so the caption keeps clear of it.
 /// </summary>
 public sealed class GuideHint : Behaviour
 {
@@ -55,7 +56,8 @@ public sealed class GuideHint : Behaviour
         var half = canvas.Size / 2f;
         var focus = Focus.CanvasRect;
         var box = CaptionBox.Size;
-        var y = focus.Center.Y < 0 ? focus.Y + focus.Height + CaptionGap + box.Y / 2 : focus.Y - CaptionGap - box.Y / 2;
+        var below = focus.Y - CaptionGap - box.Y / 2;
+        var y = below - box.Y / 2 >= -half.Y ? below : focus.Y + focus.Height + CaptionGap + box.Y / 2;
         var x = Math.Clamp(focus.Center.X, -half.X + box.X / 2 + 20, half.X - box.X / 2 - 20);
         CaptionBox.AnchoredPosition = new Vector2(x, Math.Clamp(y, -half.Y + box.Y / 2, half.Y - box.Y / 2));
     }

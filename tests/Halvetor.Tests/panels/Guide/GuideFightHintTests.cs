@@ -38,6 +38,12 @@ public sealed class GuideFightHintTests
         var hint = host.guideInstance!;
         w.World.StepFrames(1);
 
+        // the caption sits under the take-all button, on the screen, clear of the props it offers
+        w.Engine.Ui.ForceLayout();
+        var caption = hint.GetComponent<GuideHint>()!.CaptionBox!.ScreenRect;
+        Assert.True(caption.Y > chooser.BtnGetAll!.Rect.ScreenRect.Bottom && caption.Bottom <= w.Engine.ScreenSize.Y, $"{caption}");
+        Assert.All(chooser.Items, item => Assert.Equal(0f, item.Owner.Rect.ScreenRect.Intersect(caption) is var o ? o.Width * o.Height : 0f));
+
         // a diamond buy of the chooser, affordable, lies under the hint: nothing is bought
         UserData.CurrentDiamond = 1000;
         UiTestInput.Tap(w.Engine, chooser.Items[0].BtnDiamondBuy!.Owner);

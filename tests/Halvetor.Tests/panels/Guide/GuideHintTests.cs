@@ -142,6 +142,29 @@ public sealed class GuideHintTests : IDisposable
         Assert.Equal(new Vector2(button.Width, button.Height).Length() / 2f, radius, 1f);
     }
 
+    public static TheoryData<GuideObject, bool> CaptionSides => new()
+    {
+        // the bottom bar has no room beneath: the caption goes above; a side button has room below
+        { GuideObject.FightBtn, false },
+        { GuideObject.MainDroneBtn, false },
+        { GuideObject.CarLibraryBtn, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(CaptionSides))]
+    public void A_click_hint_caption_stays_on_the_screen_clear_of_its_control_below_it_where_there_is_room(GuideObject anchor, bool below)
+    {
+        Start(GuideTemplates.ClickPath, anchor, GuideObjectEventType.Click, GuideEvent.ClickFightBtn);
+        Engine.Ui.ForceLayout();
+        var control = Manager.GuideObjectDic[anchor].Rect.ScreenRect;
+        var caption = Hint!.GetComponent<GuideHint>()!.CaptionBox!.ScreenRect;
+        var screen = Engine.ScreenSize;
+
+        Assert.True(caption.X >= 0 && caption.Y >= 0 && caption.Right <= screen.X && caption.Bottom <= screen.Y, $"{caption} leaves the screen");
+        if (below) Assert.True(caption.Y > control.Bottom, $"{caption} is not below {control}");
+        else Assert.True(caption.Bottom < control.Y, $"{caption} is not above {control}");
+    }
+
     private HeadlessRenderer Draw()
     {
         var renderer = new HeadlessRenderer { ScreenSize = Engine.ScreenSize };
