@@ -120,7 +120,7 @@ public sealed class GuideManager
                 withoutWayOn = Garage != null && !Garage.CreateBoxedCar(2, "BoxDown", Texts.BoxAUTOPath);
                 break;
             case GuideSpecialAction.MustMerge:
-                withoutWayOn = Garage != null && !Garage.CanMergeFirstCar();
+                withoutWayOn = Garage != null && Garage.FirstCarPartner() == null;
                 break;
         }
         if (withoutWayOn)

@@ -1,3 +1,5 @@
+using Halvetor.Engine;
+
 namespace Halvetor.Panels;
 
 /// <summary>What the tutorial asks of the garage.</summary>
@@ -12,6 +14,10 @@ public interface IGuideGarage
     /// </summary>
     bool CreateBoxedCar(int level, string appearAnimation, string boxSpritePath);
 
-    /// <summary>The car on parking place 0 is out of its box and another car of its level stands on the board.</summary>
-    bool CanMergeFirstCar();
+    /// <summary>
+    /// The anchor of a car the car on parking place 0 can merge with: the car on place 1 when it is of the
+    /// first car's level, else the first such car in place order; null when the first car is missing, still
+    /// boxed, or alone at its level.
+    /// </summary>
+    SceneObject? FirstCarPartner();
 }

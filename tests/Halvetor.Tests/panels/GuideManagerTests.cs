@@ -261,6 +261,8 @@ public sealed class GuideManagerTests : IDisposable
             return boardHasRoom;
         }
 
-        public bool CanMergeFirstCar() => boardHasRoom;
+        private static readonly Halvetor.Engine.SceneObject Partner = new(new Halvetor.Engine.GameEngine(), "partner");
+
+        public Halvetor.Engine.SceneObject? FirstCarPartner() => boardHasRoom ? Partner : null;
     }
 }

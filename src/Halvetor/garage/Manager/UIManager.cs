@@ -393,16 +393,19 @@ public sealed partial class UIManager : Behaviour, IPanelHost, IEarningsBoard, I
         return true;
     }
 
-    bool IGuideGarage.CanMergeFirstCar()
+    SceneObject? IGuideGarage.FirstCarPartner()
     {
-        if (ParkingManager == null) return false;
+        if (ParkingManager == null) return null;
         Plane? first = null;
         foreach (var place in ParkingManager.places)
             if (place.Info.Id == 0) first = place.PlaneInstance;
-        if (first == null || first.IsBoxing) return false;
+        if (first == null || first.IsBoxing) return null;
+        Plane? partner = null;
         foreach (var place in ParkingManager.places)
-            if (place.PlaneInstance is { IsBoxing: false } other && other != first && other.Level == first.Level) return true;
-        return false;
+            if (place.PlaneInstance is { IsBoxing: false } other && other != first && other.Level == first.Level
+                && (partner == null || place.Info.Id == 1))
+                partner = other;
+        return partner == null ? null : partner.Tag ?? partner.Owner;
     }
 
     // ---- helpers ----

@@ -39,7 +39,7 @@ public sealed class GuideHint : Behaviour
             Focus.Anchor = anchor;
             Focus.Follow();
         }
-        if (Second != null && GuideManager.Instance.GuideObjectDic.TryGetValue(SecondAnchor, out var second))
+        if (Second != null && SecondTarget() is { } second)
         {
             Second.Anchor = second;
             Second.Follow();
@@ -49,6 +49,15 @@ public sealed class GuideHint : Behaviour
     }
 
     protected override void OnLateFrame() => PlaceCaption();
+
+    // The drag's second point is the car the first car merges with: the car on place 1, unless a board
+    // replayed from an earlier run put a car of another level there and the partner stands elsewhere.
+    private SceneObject? SecondTarget()
+    {
+        var manager = GuideManager.Instance;
+        if (SecondAnchor == GuideObject.SecondSushi && manager.Garage?.FirstCarPartner() is { } partner) return partner;
+        return manager.GuideObjectDic.TryGetValue(SecondAnchor, out var second) ? second : null;
+    }
 
     private void PlaceCaption()
     {

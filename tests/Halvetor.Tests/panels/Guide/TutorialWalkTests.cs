@@ -265,6 +265,10 @@ public sealed class TutorialWalkTests
         Assert.Same(first.Tag, Guide.GuideObjectDic[GuideObject.FirstSushi]);
         var partner = g.Board.places.First(p => p != first.ParkingPlace && p.PlaneInstance is { IsAlive: true, IsBoxing: false } car && car.Info.Level == first.Info.Level);
         var newLevel = first.Info.Level + 1 > UserData.UnlockedPlaneLevel;
+        // and the hint's hand leads to such a car, also where place 1 holds a car of another level
+        var handTo = Assert.IsType<GuidePanel>(Guide.GarageHintHost).guideInstance!.GetComponent<GuideHint>()!.Second!.Anchor;
+        Assert.Contains(g.Board.places, p => p.PlaneInstance is { IsAlive: true, IsBoxing: false } car && car != first
+            && car.Info.Level == first.Info.Level && car.Tag == handTo);
         DragCar(g, 0, partner.Info.Id);
         Assert.Equal(GuideState.WaitFinished, State(3));
 
