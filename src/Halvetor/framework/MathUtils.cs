@@ -33,11 +33,13 @@ public static class MathUtils
     public static int GetNumberDigit(double num)
     {
         num = Math.Abs(num);
-        var text = num.ToString("G15", CultureInfo.InvariantCulture);
-        var plus = text.IndexOf('+');
+        Span<char> text = stackalloc char[32];
+        num.TryFormat(text, out var n, "G15", CultureInfo.InvariantCulture);
+        var plus = text[..n].IndexOf('+');
         if (plus >= 0)
-            return int.Parse(text.AsSpan(plus), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
-        return Math.Floor(num).ToString("G15", CultureInfo.InvariantCulture).Length - 1;
+            return int.Parse(text[plus..n], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+        Math.Floor(num).TryFormat(text, out n, "G15", CultureInfo.InvariantCulture);
+        return n - 1;
     }
 
     /// <summary>
@@ -48,24 +50,56 @@ public static class MathUtils
     /// </summary>
     public static string GetSpecialUnitNumber(double num)
     {
+        Span<char> text = stackalloc char[SpecialUnitNumberMax];
+        return new string(text[..WriteSpecialUnitNumber(text, num)]);
+    }
+
+    /// <summary>The longest text of <see cref="GetSpecialUnitNumber"/>.</summary>
+    public const int SpecialUnitNumberMax = 32;
+
+    /// <summary>
+    /// <see cref="GetSpecialUnitNumber"/> written into <paramref name="text"/> (at least
+    /// <see cref="SpecialUnitNumberMax"/> long) without making strings; returns its length.
+    /// </summary>
+    public static int WriteSpecialUnitNumber(Span<char> text, double num)
+    {
         if (num < 0)
         {
-            var magnitude = GetSpecialUnitNumber(-num);
-            return magnitude == "0" ? magnitude : "-" + magnitude;
+            var magnitude = WriteSpecialUnitNumber(text[1..], -num);
+            if (magnitude == 1 && text[1] == '0')
+            {
+                text[0] = '0';
+                return 1;
+            }
+            text[0] = '-';
+            return magnitude + 1;
         }
         num = Math.Abs(num); // turns -0 into 0
 
         var a = Math.Min(GetNumberDigit(num) / 3, UnitString.Count - 1);
-        string text;
+        int n;
         if (a < 1)
         {
-            text = Math.Round(num, MidpointRounding.AwayFromZero).ToString(CultureInfo.InvariantCulture);
+            Math.Round(num, MidpointRounding.AwayFromZero).TryFormat(text, out n, default, CultureInfo.InvariantCulture);
         }
         else
         {
             var v = Math.Round(num / Math.Pow(10, 3 * a) * 10, MidpointRounding.AwayFromZero) / 10;
-            text = v.ToString(CultureInfo.InvariantCulture) + UnitString[a];
+            v.TryFormat(text, out n, default, CultureInfo.InvariantCulture);
+            UnitString[a].AsSpan().CopyTo(text[n..]);
+            n += UnitString[a].Length;
         }
-        return text.Replace(".0", "", StringComparison.Ordinal);
+        // every ".0" dropped, left to right, as a replace of the whole text would
+        var kept = 0;
+        for (var i = 0; i < n; i++)
+        {
+            if (text[i] == '.' && i + 1 < n && text[i + 1] == '0')
+            {
+                i++;
+                continue;
+            }
+            text[kept++] = text[i];
+        }
+        return kept;
     }
 }
