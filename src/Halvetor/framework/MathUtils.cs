@@ -50,29 +50,30 @@ public static class MathUtils
     /// </summary>
     public static string GetSpecialUnitNumber(double num)
     {
-        Span<char> text = stackalloc char[SpecialUnitNumberMax];
-        return new string(text[..WriteSpecialUnitNumber(text, num)]);
+        Span<char> text = stackalloc char[SpecialUnitNumberLength];
+        return new string(text[..FormatSpecialUnitNumber(num, text)]);
     }
 
-    /// <summary>The longest text of <see cref="GetSpecialUnitNumber"/>.</summary>
-    public const int SpecialUnitNumberMax = 32;
+    /// <summary>Room enough for any text of <see cref="FormatSpecialUnitNumber"/>.</summary>
+    public const int SpecialUnitNumberLength = 40;
 
     /// <summary>
-    /// <see cref="GetSpecialUnitNumber"/> written into <paramref name="text"/> (at least
-    /// <see cref="SpecialUnitNumberMax"/> long) without making strings; returns its length.
+    /// Writes the text of <see cref="GetSpecialUnitNumber"/> into <paramref name="into"/> (at least
+    /// <see cref="SpecialUnitNumberLength"/> long) without allocating, for texts redrawn many times a frame;
+    /// returns its length.
     /// </summary>
-    public static int WriteSpecialUnitNumber(Span<char> text, double num)
+    public static int FormatSpecialUnitNumber(double num, Span<char> into)
     {
         if (num < 0)
         {
-            var magnitude = WriteSpecialUnitNumber(text[1..], -num);
-            if (magnitude == 1 && text[1] == '0')
+            var length = FormatSpecialUnitNumber(-num, into[1..]);
+            if (length == 1 && into[1] == '0')
             {
-                text[0] = '0';
+                into[0] = '0';
                 return 1;
             }
-            text[0] = '-';
-            return magnitude + 1;
+            into[0] = '-';
+            return length + 1;
         }
         num = Math.Abs(num); // turns -0 into 0
 
@@ -80,26 +81,26 @@ public static class MathUtils
         int n;
         if (a < 1)
         {
-            Math.Round(num, MidpointRounding.AwayFromZero).TryFormat(text, out n, default, CultureInfo.InvariantCulture);
+            Math.Round(num, MidpointRounding.AwayFromZero).TryFormat(into, out n, default, CultureInfo.InvariantCulture);
         }
         else
         {
             var v = Math.Round(num / Math.Pow(10, 3 * a) * 10, MidpointRounding.AwayFromZero) / 10;
-            v.TryFormat(text, out n, default, CultureInfo.InvariantCulture);
-            UnitString[a].AsSpan().CopyTo(text[n..]);
+            v.TryFormat(into, out n, default, CultureInfo.InvariantCulture);
+            UnitString[a].AsSpan().CopyTo(into[n..]);
             n += UnitString[a].Length;
         }
-        // every ".0" dropped, left to right, as a replace of the whole text would
-        var kept = 0;
-        for (var i = 0; i < n; i++)
+        // every ".0" is taken out
+        var write = 0;
+        for (var read = 0; read < n; read++)
         {
-            if (text[i] == '.' && i + 1 < n && text[i + 1] == '0')
+            if (into[read] == '.' && read + 1 < n && into[read + 1] == '0')
             {
-                i++;
+                read++;
                 continue;
             }
-            text[kept++] = text[i];
+            into[write++] = into[read];
         }
-        return kept;
+        return write;
     }
 }

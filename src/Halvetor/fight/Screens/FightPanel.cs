@@ -209,8 +209,8 @@ public sealed partial class FightPanel : Behaviour
         if (GameDataManager.FightCoin.Equals(shownFightCoin)) return;
         shownFightCoin = GameDataManager.FightCoin;
         if (TextFightCoinCount == null) return;
-        Span<char> chars = stackalloc char[MathUtils.SpecialUnitNumberMax];
-        TextFightCoinCount.SetValue(chars[..MathUtils.WriteSpecialUnitNumber(chars, shownFightCoin)]);
+        Span<char> chars = stackalloc char[MathUtils.SpecialUnitNumberLength];
+        TextFightCoinCount.SetValue(chars[..MathUtils.FormatSpecialUnitNumber(shownFightCoin, chars)]);
     }
 
     public void UpdateFightDiamondCount() => SetText(TextFightDiamondCount, GameDataManager.FightDiamond.ToString(CultureInfo.InvariantCulture));
