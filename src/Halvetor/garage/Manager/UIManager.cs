@@ -285,6 +285,9 @@ public sealed partial class UIManager : Behaviour, IPanelHost, IEarningsBoard, I
     private IEnumerator TriggerInitGuide()
     {
         yield return Wait.EndOfFrame;
+        // A panel of the first frame (the offline earnings, a trial or box offer) is dealt with first: a hint
+        // started over it would sit above its buttons and the panel could not be closed.
+        while (stack.Count > 0) yield return Wait.EndOfFrame;
         if (!GuideManager.Instance.IsGuiding) GuideManager.Instance.OnGuideEvent(GuideEvent.GameInit);
     }
 

@@ -310,6 +310,26 @@ public sealed class TutorialWalkTests
     }
 
     [Fact]
+    public void An_offline_offer_of_a_replayed_first_session_is_taken_before_the_first_hint_comes()
+    {
+        using var g = new GarageWorld(finishTutorial: false);
+        PlayTo(g, 2);
+        g.Restart(TimeSpan.FromMinutes(10));
+        var coins = UserData.CurrentCoin;
+
+        // the offer's buttons stay free while it is up (its plain claim shows after a while): no hint covers them
+        g.World.StepSeconds(5);
+        Assert.True(g.Manager.OfflineEarningPanel!.Owner.ActiveInHierarchy);
+        Assert.Equal("A------A", FirstSession());
+        Assert.False(Guide.IsGuiding);
+
+        g.Tap("MainCanvas/OfflineEarningPanel/Window/BtnNormalGet");
+        g.World.StepFrames(2);
+        Assert.True(UserData.CurrentCoin > coins);
+        Assert.Equal("G------A", FirstSession());
+    }
+
+    [Fact]
     public void A_lost_first_fight_brings_the_player_back_to_a_garage_no_step_holds()
     {
         using var g = new GarageWorld(finishTutorial: false);
