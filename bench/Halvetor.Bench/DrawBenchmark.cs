@@ -62,7 +62,8 @@ public static class DrawBenchmark
                 EndDrawing();
                 cpu.Frame();
             }, () => $"{details()}; {cpu}; {engine.Rendering.LastDrawnMeshes} meshes, {engine.Rendering.LastInstancedCalls} instanced calls, " +
-                     $"{engine.Rendering.LastParticleQuads} particle quads in the last frame; GL: {GlRenderer()}");
+                     $"{engine.Rendering.LastParticleQuads} particle quads in the last frame; " +
+                     $"{renderer.LastMeshCalls} mesh and {renderer.LastEffectCalls} effect draw calls; GL: {GlRenderer()}");
             GameReset.ResetAll();
             return result;
         }

@@ -51,6 +51,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public ITextMeasurer Text => font;
     public int MeshCount => meshes.Count;
 
+    /// <summary>Draw calls since the frame's clear: of meshes (instanced or single) and of effect quads (diagnostics).</summary>
+    public int LastMeshCalls => meshCalls;
+    public int LastEffectCalls => effectCalls;
+    private int meshCalls, effectCalls;
+
     /// <summary>Where the game is drawn this frame, in window pixels, and the window's height.</summary>
     public void SetViewport(Viewport v, int windowPixelHeight)
     {
@@ -63,6 +68,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void Clear(Color color)
     {
+        (meshCalls, effectCalls) = (0, 0);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(viewport.X, windowHeight - viewport.Y - viewport.Height, viewport.Width, viewport.Height);
@@ -225,6 +231,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private void DrawLit(Mesh mesh, in Matrix4x4 world, Color color)
     {
         lit.SetColor(ToRl(color));
+        meshCalls++;
         Raylib_cs.Raylib.DrawMesh(Upload(mesh), lit.Material, Matrix4x4.Transpose(world));
     }
 
@@ -270,6 +277,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Rlgl.EnableVertexAttribute(loc);
         Rlgl.SetVertexAttribute(loc, 4, GlFloat, false, sizeof(Vector4), first * sizeof(Vector4));
         Rlgl.SetVertexAttributeDivisor(loc, 1);
+        meshCalls++;
         Rlgl.DrawVertexArrayElementsInstanced(0, rm.TriangleCount * 3, null, count);
         Rlgl.DisableVertexBuffer();
         Rlgl.DisableVertexArray();
@@ -319,6 +327,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             var n = Math.Min(QuadsPerBatch, quads - start);
             // a full batch is drawn first, which forgets its texture: set it after
             Rlgl.CheckRenderBatchLimit(n * 4);
+            effectCalls++;
             Rlgl.SetTexture(tex.Id);
             Rlgl.Begin(RlQuads);
             foreach (ref readonly var v in corners.Slice(start * 4, n * 4))
