@@ -52,16 +52,25 @@ public static class DrawBenchmark
             var details = setUp(engine);
             var clock = (ManualClock)engine.Clock;
             var cpu = new CpuMeter(warmupFrames);
+            var step = new System.Diagnostics.Stopwatch();
+            var swap = new System.Diagnostics.Stopwatch();
+            var timed = 0;
             var result = BenchResult.Measure(warmupFrames, frames, BudgetMs, () =>
             {
                 clock.Advance(Stepping.FrameSeconds);
                 renderer.PrepareFrame();
                 BeginDrawing();
                 ClearBackground(Raylib_cs.Color.Black);
+                // from the warm-up's end on: the game's step with its drawing calls, and the swap that waits for the picture
+                if (cpu.Measuring) timed++;
+                if (cpu.Measuring) step.Start();
                 engine.Step(Stepping.FrameSeconds, renderer);
+                step.Stop();
+                if (cpu.Measuring) swap.Start();
                 EndDrawing();
+                swap.Stop();
                 cpu.Frame();
-            }, () => $"{details()}; {cpu}; {engine.Rendering.LastDrawnMeshes} meshes, {engine.Rendering.LastInstancedCalls} instanced calls, " +
+            }, () => $"{details()}; {cpu}; {Split(step, swap, timed)}; {engine.Rendering.LastDrawnMeshes} meshes, {engine.Rendering.LastInstancedCalls} instanced calls, " +
                      $"{engine.Rendering.LastParticleQuads} particle quads in the last frame; " +
                      $"{renderer.LastMeshCalls} mesh and {renderer.LastEffectCalls} effect draw calls; GL: {GlRenderer()}");
             GameReset.ResetAll();
@@ -73,6 +82,9 @@ public static class DrawBenchmark
         }
     }
 
+    private static string Split(System.Diagnostics.Stopwatch step, System.Diagnostics.Stopwatch swap, int frames) =>
+        frames == 0 ? "no split" : $"{step.Elapsed.TotalMilliseconds / frames:0.0} ms/frame in the step, {swap.Elapsed.TotalMilliseconds / frames:0.0} in the swap";
+
     /// <summary>
     /// Processor time per measured frame, of the whole process (the software drawing's threads too) and of
     /// the game's thread: wall-clock figures move with the machine's load, these much less.
@@ -81,6 +93,9 @@ public static class DrawBenchmark
     {
         private int frame;
         private double process0, thread0;
+
+        /// <summary>The warm-up is over: these frames count.</summary>
+        public bool Measuring => frame >= warmupFrames;
 
         // read once, when the warm-up's frame count is reached: the figures run from there to the end
         public void Frame()

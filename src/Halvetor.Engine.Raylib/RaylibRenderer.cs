@@ -31,6 +31,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly LitShader lit;
     private readonly LitShader textured;
     private readonly LitShader instanced;
+    private readonly LitShader merged;
     private uint instanceColorBuffer;
     private uint instanceMatrixBuffer;
     private Viewport viewport = new(0, 0, HostOptions.DefaultWidth, HostOptions.DefaultHeight);
@@ -44,6 +45,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         lit = new LitShader(instanced: false, textured: false);
         textured = new LitShader(instanced: false, textured: true);
         instanced = new LitShader(instanced: true, textured: false);
+        merged = new LitShader(instanced: false, textured: false, merged: true);
     }
 
     public Vector2 ScreenSize => viewport.Size;
@@ -117,6 +119,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         lit.SetLight(dir, lightColor, ambient);
         textured.SetLight(dir, lightColor, ambient);
         instanced.SetLight(dir, lightColor, ambient);
+        merged.SetLight(dir, lightColor, ambient);
     }
 
     // ---- meshes, gathered per mesh and drawn instanced ----
@@ -191,33 +194,28 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>
-    /// Draws what was gathered: every placement's matrix and colour go to the GPU in one upload, then one
-    /// instanced call per mesh reads its stretch of them; the see-through meshes follow one by one.
+    /// Draws what was gathered. Small meshes are written out placed in the world, all of them into one
+    /// vertex buffer drawn with a call per 65,536 vertices (a software driver spends much more on each
+    /// draw, and on each instance of one, than on each vertex); bigger ones go one instanced call per
+    /// mesh, their placements' matrices and colours uploaded together. The see-through meshes follow one by one.
     /// </summary>
     private void FlushMeshes()
     {
         if (usedBatches.Count > 0)
         {
+            mergedMeshes.Clear();
             var total = 0;
-            foreach (var (_, batch) in usedBatches) total += batch.Worlds.Count;
-            EnsureInstanceBuffers(total);
-            var at = 0;
-            foreach (var (_, batch) in usedBatches)
-            {
-                // our matrices are row-vector: laid out as they are, they read as the shader's column-vector matrix
-                CollectionsMarshal.AsSpan(batch.Worlds).CopyTo(frameMatrices.AsSpan(at));
-                CollectionsMarshal.AsSpan(batch.Colors).CopyTo(frameColors.AsSpan(at));
-                at += batch.Worlds.Count;
-            }
-            fixed (Matrix4x4* p = frameMatrices) Rlgl.UpdateVertexBuffer(instanceMatrixBuffer, p, total * sizeof(Matrix4x4), 0);
-            fixed (Vector4* p = frameColors) Rlgl.UpdateVertexBuffer(instanceColorBuffer, p, total * sizeof(Vector4), 0);
-            instanced.SetColor(ToRl(Color.White));
-            at = 0;
             foreach (var (mesh, batch) in usedBatches)
             {
-                var n = batch.Worlds.Count;
-                DrawStretch(Upload(mesh), at, n);
-                at += n;
+                if (mesh.Vertices.Length > MaxMergedMeshVertices) total += batch.Worlds.Count;
+                else
+                    for (var i = 0; i < batch.Worlds.Count; i++) mergedMeshes.Add(mesh, batch.Worlds[i], batch.Colors[i]);
+            }
+            mergedMeshes.Finish();
+            DrawMerged();
+            if (total > 0) DrawInstancedBatches(total);
+            foreach (var (_, batch) in usedBatches)
+            {
                 batch.Worlds.Clear();
                 batch.Colors.Clear();
             }
@@ -225,6 +223,92 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
         foreach (var (mesh, world, color) in seeThrough) DrawLit(mesh, world, color);
         seeThrough.Clear();
+    }
+
+    /// <summary>The bigger meshes: every placement's matrix and colour go up in one upload, then one instanced call per mesh reads its stretch.</summary>
+    private void DrawInstancedBatches(int total)
+    {
+        EnsureInstanceBuffers(total);
+        var at = 0;
+        foreach (var (mesh, batch) in usedBatches)
+        {
+            if (mesh.Vertices.Length <= MaxMergedMeshVertices) continue;
+            // our matrices are row-vector: laid out as they are, they read as the shader's column-vector matrix
+            CollectionsMarshal.AsSpan(batch.Worlds).CopyTo(frameMatrices.AsSpan(at));
+            CollectionsMarshal.AsSpan(batch.Colors).CopyTo(frameColors.AsSpan(at));
+            at += batch.Worlds.Count;
+        }
+        fixed (Matrix4x4* p = frameMatrices) Rlgl.UpdateVertexBuffer(instanceMatrixBuffer, p, total * sizeof(Matrix4x4), 0);
+        fixed (Vector4* p = frameColors) Rlgl.UpdateVertexBuffer(instanceColorBuffer, p, total * sizeof(Vector4), 0);
+        at = 0;
+        foreach (var (mesh, batch) in usedBatches)
+        {
+            if (mesh.Vertices.Length <= MaxMergedMeshVertices) continue;
+            var n = batch.Worlds.Count;
+            DrawStretch(Upload(mesh), at, n);
+            at += n;
+        }
+    }
+
+    /// <summary>Meshes with more vertices than this are drawn instanced rather than written out placement by placement.</summary>
+    private const int MaxMergedMeshVertices = 256;
+
+    private readonly MergedMeshes mergedMeshes = new();
+    private uint mergedArray, mergedVertexBuffer, mergedIndexBuffer;
+    private int mergedVertexCapacity, mergedIndexCapacity;
+
+    /// <summary>The merged small meshes: one upload of their vertices and indices, then a call per run.</summary>
+    private void DrawMerged()
+    {
+        var vertices = mergedMeshes.Vertices;
+        var indices = mergedMeshes.Indices;
+        if (indices.IsEmpty) return;
+        if (mergedArray == 0) mergedArray = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(mergedArray);
+        if (vertices.Length > mergedVertexCapacity)
+        {
+            if (mergedVertexBuffer != 0) Rlgl.UnloadVertexBuffer(mergedVertexBuffer);
+            mergedVertexCapacity = Math.Max(MinInstanceCapacity * 4, mergedVertexCapacity);
+            while (mergedVertexCapacity < vertices.Length) mergedVertexCapacity *= 2;
+            mergedVertexBuffer = Rlgl.LoadVertexBuffer(null, mergedVertexCapacity * sizeof(WorldVertex), true);
+        }
+        if (indices.Length > mergedIndexCapacity)
+        {
+            if (mergedIndexBuffer != 0) Rlgl.UnloadVertexBuffer(mergedIndexBuffer);
+            mergedIndexCapacity = Math.Max(MinInstanceCapacity * 8, mergedIndexCapacity);
+            while (mergedIndexCapacity < indices.Length) mergedIndexCapacity *= 2;
+            mergedIndexBuffer = Rlgl.LoadVertexBufferElement(null, mergedIndexCapacity * sizeof(ushort), true);
+        }
+        Rlgl.EnableVertexBuffer(mergedVertexBuffer);
+        fixed (WorldVertex* p = vertices) Rlgl.UpdateVertexBuffer(mergedVertexBuffer, p, vertices.Length * sizeof(WorldVertex), 0);
+        Rlgl.EnableVertexBufferElement(mergedIndexBuffer);
+        fixed (ushort* p = indices) Rlgl.UpdateVertexBufferElements(mergedIndexBuffer, p, indices.Length * sizeof(ushort), 0);
+
+        var shader = merged.Material.Shader;
+        Rlgl.EnableShader(shader.Id);
+        var diffuse = Vector4.One;
+        Rlgl.SetUniform(shader.Locs[(int)ShaderLocationIndex.ColorDiffuse], &diffuse, (int)ShaderUniformDataType.Vec4, 1);
+        var modelView = Raymath.MatrixMultiply(Rlgl.GetMatrixTransform(), Rlgl.GetMatrixModelview());
+        Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixMvp], Raymath.MatrixMultiply(modelView, Rlgl.GetMatrixProjection()));
+        var position = (uint)shader.Locs[(int)ShaderLocationIndex.VertexPosition];
+        var normal = (uint)shader.Locs[(int)ShaderLocationIndex.VertexNormal];
+        var color = (uint)shader.Locs[(int)ShaderLocationIndex.VertexColor];
+        Rlgl.EnableVertexAttribute(position);
+        Rlgl.EnableVertexAttribute(normal);
+        Rlgl.EnableVertexAttribute(color);
+        foreach (var run in mergedMeshes.Runs)
+        {
+            // the run's indices count from its first vertex: the attributes start there
+            var at = run.FirstVertex * sizeof(WorldVertex);
+            Rlgl.SetVertexAttribute(position, 3, GlFloat, false, sizeof(WorldVertex), at);
+            Rlgl.SetVertexAttribute(normal, 3, GlFloat, false, sizeof(WorldVertex), at + sizeof(Vector3));
+            Rlgl.SetVertexAttribute(color, 4, GlFloat, false, sizeof(WorldVertex), at + 2 * sizeof(Vector3));
+            Rlgl.DrawVertexArrayElements(run.FirstIndex, run.IndexCount, null);
+        }
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+        Rlgl.DisableVertexBufferElement();
+        Rlgl.DisableShader();
     }
 
     /// <summary>One mesh drawn on its own with the lit shader.</summary>
@@ -558,9 +642,14 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (instanceMatrixBuffer != 0) Rlgl.UnloadVertexBuffer(instanceMatrixBuffer);
         instanceMatrixBuffer = 0;
         bufferCapacity = 0;
+        if (mergedVertexBuffer != 0) Rlgl.UnloadVertexBuffer(mergedVertexBuffer);
+        if (mergedIndexBuffer != 0) Rlgl.UnloadVertexBuffer(mergedIndexBuffer);
+        if (mergedArray != 0) Rlgl.UnloadVertexArray(mergedArray);
+        (mergedVertexBuffer, mergedIndexBuffer, mergedArray, mergedVertexCapacity, mergedIndexCapacity) = (0, 0, 0, 0, 0);
         lit.Dispose();
         textured.Dispose();
         instanced.Dispose();
+        merged.Dispose();
         font.Dispose();
     }
 
@@ -573,9 +662,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         private readonly int lightDirLoc, lightColorLoc, ambientLoc, uvTransformLoc;
         public RlMaterial Material;
 
-        public LitShader(bool instanced, bool textured)
+        public LitShader(bool instanced, bool textured, bool merged = false)
         {
-            var shader = LoadShaderFromMemory(Shaders.Vertex(instanced, textured), Shaders.Fragment(instanced, textured));
+            var shader = LoadShaderFromMemory(Shaders.Vertex(instanced, textured, merged), Shaders.Fragment(instanced, textured, merged));
             if (!IsShaderValid(shader)) throw new InvalidOperationException("The lit shader did not compile (OpenGL 3.3 needed).");
             shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = GetShaderLocation(shader, "mvp");
             if (instanced)

@@ -3,19 +3,21 @@ namespace Halvetor.Engine.Raylib;
 /// <summary>
 /// Our GLSL 330 shaders: one directional light plus ambient over a colour per draw. One source makes
 /// every variant: INSTANCED takes a matrix and a colour per placement as vertex attributes, TEXTURED
-/// multiplies in the main texture laid on by "uvTransform" (scale in xy, offset in zw).
+/// multiplies in the main texture laid on by "uvTransform" (scale in xy, offset in zw), MERGED takes
+/// vertices already placed in the world with a colour each (many small meshes in one draw).
 /// </summary>
 internal static class Shaders
 {
     /// <summary>Attribute location of the per-placement colour of instanced draws.</summary>
     public const int InstanceColorLocation = 14;
 
-    public static string Vertex(bool instanced, bool textured) => Header(instanced, textured) + VertexBody;
+    public static string Vertex(bool instanced, bool textured, bool merged = false) => Header(instanced, textured, merged) + VertexBody;
 
-    public static string Fragment(bool instanced, bool textured) => Header(instanced, textured) + FragmentBody;
+    public static string Fragment(bool instanced, bool textured, bool merged = false) => Header(instanced, textured, merged) + FragmentBody;
 
-    private static string Header(bool instanced, bool textured) =>
-        $"#version 330\n#define INSTANCE_COLOR_LOCATION {InstanceColorLocation}\n" + (instanced ? "#define INSTANCED\n" : "") + (textured ? "#define TEXTURED\n" : "");
+    private static string Header(bool instanced, bool textured, bool merged) =>
+        $"#version 330\n#define INSTANCE_COLOR_LOCATION {InstanceColorLocation}\n" + (instanced ? "#define INSTANCED\n" : "")
+        + (textured ? "#define TEXTURED\n" : "") + (merged ? "#define MERGED\n" : "");
 
     // normals of instanced placements assume no shear (sized meshes, or scales along the axes of the mesh)
     private const string VertexBody = """
@@ -26,6 +28,9 @@ internal static class Shaders
         #ifdef INSTANCED
         in mat4 instanceTransform;
         layout(location = INSTANCE_COLOR_LOCATION) in vec4 instanceColor;
+        out vec4 fragTint;
+        #elif defined(MERGED)
+        in vec4 vertexColor;
         out vec4 fragTint;
         #else
         uniform mat4 matNormal;
@@ -41,6 +46,10 @@ internal static class Shaders
             fragNormal = normalize(mat3(instanceTransform) * vertexNormal);
             fragTint = instanceColor;
             gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+        #elif defined(MERGED)
+            fragNormal = normalize(vertexNormal);
+            fragTint = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
         #else
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -57,7 +66,7 @@ internal static class Shaders
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambient;
-        #ifdef INSTANCED
+        #if defined(INSTANCED) || defined(MERGED)
         in vec4 fragTint;
         #endif
         #ifdef TEXTURED
@@ -68,7 +77,7 @@ internal static class Shaders
         void main()
         {
             vec4 base = colDiffuse;
-        #ifdef INSTANCED
+        #if defined(INSTANCED) || defined(MERGED)
             base *= fragTint;
         #endif
         #ifdef TEXTURED
