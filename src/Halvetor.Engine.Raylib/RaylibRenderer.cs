@@ -194,7 +194,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>
-    /// Draws what was gathered. Small meshes are written out placed in the world, all of them into one
+    /// Draws what was gathered. Small flat-faced meshes are written out placed in the world, all of them into one
     /// vertex buffer drawn with a call per 65,536 vertices (a software driver spends much more on each
     /// draw, and on each instance of one, than on each vertex); bigger ones go one instanced call per
     /// mesh, their placements' matrices and colours uploaded together. The see-through meshes follow one by one.
@@ -207,7 +207,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             var total = 0;
             foreach (var (mesh, batch) in usedBatches)
             {
-                if (mesh.Vertices.Length > MaxMergedMeshVertices) total += batch.Worlds.Count;
+                if (!Merges(mesh)) total += batch.Worlds.Count;
                 else
                     for (var i = 0; i < batch.Worlds.Count; i++) mergedMeshes.Add(mesh, batch.Worlds[i], batch.Colors[i]);
             }
@@ -232,7 +232,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var at = 0;
         foreach (var (mesh, batch) in usedBatches)
         {
-            if (mesh.Vertices.Length <= MaxMergedMeshVertices) continue;
+            if (Merges(mesh)) continue;
             // our matrices are row-vector: laid out as they are, they read as the shader's column-vector matrix
             CollectionsMarshal.AsSpan(batch.Worlds).CopyTo(frameMatrices.AsSpan(at));
             CollectionsMarshal.AsSpan(batch.Colors).CopyTo(frameColors.AsSpan(at));
@@ -243,7 +243,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         at = 0;
         foreach (var (mesh, batch) in usedBatches)
         {
-            if (mesh.Vertices.Length <= MaxMergedMeshVertices) continue;
+            if (Merges(mesh)) continue;
             var n = batch.Worlds.Count;
             DrawStretch(Upload(mesh), at, n);
             at += n;
@@ -252,6 +252,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>Meshes with more vertices than this are drawn instanced rather than written out placement by placement.</summary>
     private const int MaxMergedMeshVertices = 256;
+
+    /// <summary>Small flat-faced meshes are merged (and lit at their corners); round ones keep their light at every pixel.</summary>
+    private static bool Merges(Mesh mesh) => mesh.FlatFaced && mesh.Vertices.Length <= MaxMergedMeshVertices;
 
     private readonly MergedMeshes mergedMeshes = new();
     private uint mergedArray, mergedVertexBuffer, mergedIndexBuffer;

@@ -24,14 +24,20 @@ internal static class Shaders
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         uniform mat4 mvp;
+        #ifdef MERGED
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        #else
         out vec3 fragNormal;
+        #endif
         #ifdef INSTANCED
         in mat4 instanceTransform;
         layout(location = INSTANCE_COLOR_LOCATION) in vec4 instanceColor;
         out vec4 fragTint;
         #elif defined(MERGED)
         in vec4 vertexColor;
-        out vec4 fragTint;
+        out vec4 fragLit;
         #else
         uniform mat4 matNormal;
         #endif
@@ -47,8 +53,9 @@ internal static class Shaders
             fragTint = instanceColor;
             gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
         #elif defined(MERGED)
-            fragNormal = normalize(vertexNormal);
-            fragTint = vertexColor;
+            // lit at the vertices: the merged meshes are small, mostly flat-faced, and the pixels are the dearer part
+            float diffuse = max(dot(normalize(vertexNormal), -lightDir), 0.0);
+            fragLit = vec4(min(vertexColor.rgb * (ambient + lightColor * diffuse), vec3(1.0)), vertexColor.a);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         #else
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
@@ -61,6 +68,14 @@ internal static class Shaders
         """;
 
     private const string FragmentBody = """
+        #ifdef MERGED
+        in vec4 fragLit;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragLit;
+        }
+        #else
         in vec3 fragNormal;
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;
@@ -87,5 +102,6 @@ internal static class Shaders
             vec3 lit = base.rgb * (ambient + lightColor * diffuse);
             finalColor = vec4(min(lit, vec3(1.0)), base.a);
         }
+        #endif
         """;
 }
