@@ -11,6 +11,7 @@ namespace Halvetor.Bench;
 /// fight's peak (see <see cref="FightPeak"/>). A frame is the game's step with its drawing and the
 /// buffer swap. Needs a display; for software drawing run it under Xvfb with LIBGL_ALWAYS_SOFTWARE=1:
 /// xvfb-run -a -s "-screen 0 720x1280x24" env LIBGL_ALWAYS_SOFTWARE=1 dotnet run -c Release --project bench/Halvetor.Bench -- draw-garage draw-fight
+/// With BENCH_SCREENSHOT=file.png it saves the last frame of each.
 /// </summary>
 public static class DrawBenchmark
 {
@@ -73,6 +74,8 @@ public static class DrawBenchmark
             }, () => $"{details()}; {cpu}; {Split(step, swap, timed)}; {engine.Rendering.LastDrawnMeshes} meshes, {engine.Rendering.LastInstancedCalls} instanced calls, " +
                      $"{engine.Rendering.LastParticleQuads} particle quads in the last frame; " +
                      $"{renderer.LastMeshCalls} mesh and {renderer.LastEffectCalls} effect draw calls; GL: {GlRenderer()}");
+            // a look at the last frame, for checking what the benchmark draws
+            if (Environment.GetEnvironmentVariable("BENCH_SCREENSHOT") is { Length: > 0 } shot) TakeScreenshot(shot);
             GameReset.ResetAll();
             return result;
         }

@@ -19,9 +19,7 @@ namespace Halvetor.Engine.Raylib;
 public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 {
     private const int MinInstanceCapacity = 4096;
-    private const int QuadsPerBatch = 1024;
     private const int GlFloat = 0x1406;
-    private const int RlQuads = 0x0007;
     private const int CullFront = 0, CullBack = 1;
 
     private readonly Dictionary<Mesh, RlMesh> meshes = new(ReferenceEqualityComparer.Instance);
@@ -389,48 +387,115 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         foreach (ref readonly var v in corners) list.Add(v);
     }
 
+    private EffectVertex[] frameEffects = new EffectVertex[QuadsPerRun * 4];
+    private uint effectArray, effectVertexBuffer, effectIndexBuffer;
+    private int effectCapacity;
+    private Raylib_cs.Shader effectShader;
+
+    /// <summary>Quads drawn by one call: their corners fit 16-bit indices.</summary>
+    private const int QuadsPerRun = 16384;
+
+    // where the parts of an effect vertex lie in it (a position, a place on the texture, a colour of four floats)
+    private const int EffectUvOffset = 12, EffectColorOffset = 20;
+
+    /// <summary>All effect quads go up in one upload; then a call per texture and blending reads its stretch.</summary>
     private void FlushEffects()
     {
         if (effectOrder.Count == 0) return;
-        foreach (var key in effectOrder)
-            if (!key.Additive) DrawQuads(CollectionsMarshal.AsSpan(effectGroups[key]), key.Texture, false);
-        foreach (var key in effectOrder)
-            if (key.Additive) DrawQuads(CollectionsMarshal.AsSpan(effectGroups[key]), key.Texture, true);
+        var total = 0;
+        foreach (var key in effectOrder) total += effectGroups[key].Count;
+        if (frameEffects.Length < total) Array.Resize(ref frameEffects, Math.Max(total, frameEffects.Length * 2));
+        // the covering ones first, the glowing ones (whose order does not matter) after them
+        var at = 0;
+        foreach (var additive in stackalloc[] { false, true })
+            foreach (var key in effectOrder)
+                if (key.Additive == additive)
+                {
+                    CollectionsMarshal.AsSpan(effectGroups[key]).CopyTo(frameEffects.AsSpan(at));
+                    at += effectGroups[key].Count;
+                }
+        PrepareEffectBuffers(total);
+        fixed (EffectVertex* p = frameEffects) Rlgl.UpdateVertexBuffer(effectVertexBuffer, p, total * sizeof(EffectVertex), 0);
+        var modelView = Raymath.MatrixMultiply(Rlgl.GetMatrixTransform(), Rlgl.GetMatrixModelview());
+        var mvp = Raymath.MatrixMultiply(modelView, Rlgl.GetMatrixProjection());
+        var position = (uint)effectShader.Locs[(int)ShaderLocationIndex.VertexPosition];
+        var uv = (uint)effectShader.Locs[(int)ShaderLocationIndex.VertexTexcoord01];
+        var color = (uint)effectShader.Locs[(int)ShaderLocationIndex.VertexColor];
+        // effects are seen from both sides, blend over the scene and hide nothing drawn after them
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        at = 0;
+        foreach (var additive in stackalloc[] { false, true })
+            foreach (var key in effectOrder)
+            {
+                if (key.Additive != additive) continue;
+                var quads = effectGroups[key].Count / 4;
+                var tex = Texture(key.Texture);
+                // a change of blending draws raylib's own batch, which leaves its shader and arrays bound: ours come after it
+                Rlgl.SetBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
+                Rlgl.EnableShader(effectShader.Id);
+                Rlgl.SetUniformMatrix(effectShader.Locs[(int)ShaderLocationIndex.MatrixMvp], mvp);
+                // the texture is read from unit 0
+                var unit = 0;
+                Rlgl.SetUniform(effectShader.Locs[(int)ShaderLocationIndex.MapAlbedo], &unit, (int)ShaderUniformDataType.Sampler2D, 1);
+                Rlgl.ActiveTextureSlot(0);
+                Rlgl.EnableTexture(tex.Id);
+                Rlgl.EnableVertexArray(effectArray);
+                Rlgl.EnableVertexBuffer(effectVertexBuffer);
+                Rlgl.EnableVertexBufferElement(effectIndexBuffer);
+                Rlgl.EnableVertexAttribute(position);
+                Rlgl.EnableVertexAttribute(uv);
+                Rlgl.EnableVertexAttribute(color);
+                for (var start = 0; start < quads; start += QuadsPerRun)
+                {
+                    var n = Math.Min(QuadsPerRun, quads - start);
+                    var first = (at + start * 4) * sizeof(EffectVertex);
+                    Rlgl.SetVertexAttribute(position, 3, GlFloat, false, sizeof(EffectVertex), first);
+                    Rlgl.SetVertexAttribute(uv, 2, GlFloat, false, sizeof(EffectVertex), first + EffectUvOffset);
+                    Rlgl.SetVertexAttribute(color, 4, GlFloat, false, sizeof(EffectVertex), first + EffectColorOffset);
+                    effectCalls++;
+                    Rlgl.DrawVertexArrayElements(0, n * 6, null);
+                }
+                at += effectGroups[key].Count;
+            }
+        Rlgl.DisableTexture();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+        Rlgl.DisableVertexBufferElement();
+        Rlgl.DisableShader();
         foreach (var key in effectOrder) effectGroups[key].Clear();
         effectOrder.Clear();
     }
 
-    private void DrawQuads(ReadOnlySpan<EffectVertex> corners, Sprite texture, bool additive)
+    /// <summary>The effect shader, the quads' fixed indices (two triangles each) and room for this frame's corners.</summary>
+    private void PrepareEffectBuffers(int corners)
     {
-        var quads = corners.Length / 4;
-        if (quads == 0) return;
-        var tex = Texture(texture);
-        // effects are seen from both sides, blend over the scene and hide nothing drawn after them
-        BeginBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
-        Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
-        for (var start = 0; start < quads; start += QuadsPerBatch)
+        if (effectArray == 0)
         {
-            var n = Math.Min(QuadsPerBatch, quads - start);
-            // a full batch is drawn first, which forgets its texture: set it after
-            Rlgl.CheckRenderBatchLimit(n * 4);
-            effectCalls++;
-            Rlgl.SetTexture(tex.Id);
-            Rlgl.Begin(RlQuads);
-            foreach (ref readonly var v in corners.Slice(start * 4, n * 4))
+            effectShader = LoadShaderFromMemory(Shaders.EffectVertex, Shaders.EffectFragment);
+            if (!IsShaderValid(effectShader)) throw new InvalidOperationException("The effect shader did not compile (OpenGL 3.3 needed).");
+            effectShader.Locs[(int)ShaderLocationIndex.MatrixMvp] = GetShaderLocation(effectShader, "mvp");
+            effectShader.Locs[(int)ShaderLocationIndex.MapAlbedo] = GetShaderLocation(effectShader, "texture0");
+            effectArray = Rlgl.LoadVertexArray();
+            Rlgl.EnableVertexArray(effectArray);
+            var indices = new ushort[QuadsPerRun * 6];
+            for (var q = 0; q < QuadsPerRun; q++)
             {
-                var c = ToRl(v.Color);
-                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-                Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
-                Rlgl.Vertex3f(v.Position.X, v.Position.Y, v.Position.Z);
+                var v = (ushort)(q * 4);
+                indices[q * 6] = v; indices[q * 6 + 1] = (ushort)(v + 1); indices[q * 6 + 2] = (ushort)(v + 2);
+                indices[q * 6 + 3] = v; indices[q * 6 + 4] = (ushort)(v + 2); indices[q * 6 + 5] = (ushort)(v + 3);
             }
-            Rlgl.End();
+            fixed (ushort* p = indices) effectIndexBuffer = Rlgl.LoadVertexBufferElement(p, indices.Length * sizeof(ushort), false);
+            Rlgl.DisableVertexArray();
         }
-        Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthMask();
-        EndBlendMode();
+        if (corners <= effectCapacity) return;
+        if (effectVertexBuffer != 0) Rlgl.UnloadVertexBuffer(effectVertexBuffer);
+        effectCapacity = Math.Max(QuadsPerRun * 4, effectCapacity);
+        while (effectCapacity < corners) effectCapacity *= 2;
+        effectVertexBuffer = Rlgl.LoadVertexBuffer(null, effectCapacity * sizeof(EffectVertex), true);
     }
 
     public void End3D()
@@ -649,6 +714,14 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (mergedIndexBuffer != 0) Rlgl.UnloadVertexBuffer(mergedIndexBuffer);
         if (mergedArray != 0) Rlgl.UnloadVertexArray(mergedArray);
         (mergedVertexBuffer, mergedIndexBuffer, mergedArray, mergedVertexCapacity, mergedIndexCapacity) = (0, 0, 0, 0, 0);
+        if (effectVertexBuffer != 0) Rlgl.UnloadVertexBuffer(effectVertexBuffer);
+        if (effectIndexBuffer != 0) Rlgl.UnloadVertexBuffer(effectIndexBuffer);
+        if (effectArray != 0)
+        {
+            Rlgl.UnloadVertexArray(effectArray);
+            UnloadShader(effectShader);
+        }
+        (effectVertexBuffer, effectIndexBuffer, effectArray, effectCapacity) = (0, 0, 0, 0);
         lit.Dispose();
         textured.Dispose();
         instanced.Dispose();
