@@ -547,6 +547,32 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         else DrawRectangleRec(r, ToRl(color));
     }
 
+    /// <summary>The rectangle's bands around the circle's square, then the ring of quads inside the square, all clipped to the rectangle.</summary>
+    public void FillRectOutsideCircle(RectF rect, Vector2 center, float radius, Color color)
+    {
+        if (rect.Width <= 0 || rect.Height <= 0) return;
+        var c = ToRl(color);
+        foreach (var band in Spotlight.Bands(rect, center, radius)) DrawRectangleRec(ToRl(band), c);
+        var square = new RectF(center.X - radius, center.Y - radius, 2 * radius, 2 * radius);
+        if (radius <= 0f || square.Intersect(rect) is not { Width: > 0, Height: > 0 }) return;
+        PushClip(rect);
+        for (var i = 0; i < Spotlight.Segments; i++)
+        {
+            if (!Spotlight.RingQuad(center, radius, i, out var in0, out var in1, out var out0, out var out1)) break;
+            Triangle(in0, out0, out1, c);
+            Triangle(in0, out1, in1, c);
+        }
+        PopClip();
+    }
+
+    // raylib draws a triangle only when its corners go counter-clockwise on the screen
+    private static void Triangle(Vector2 a, Vector2 b, Vector2 c, RlColor color)
+    {
+        var cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+        if (cross < 0) DrawTriangle(a, b, c, color);
+        else DrawTriangle(a, c, b, color);
+    }
+
     public void StrokeRect(RectF rect, Color color, float thickness, float cornerRadius = 0f)
     {
         if (rect.Width <= 0 || rect.Height <= 0 || thickness <= 0) return;

@@ -29,6 +29,13 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     public static Color Lerp(Color a, Color b, float t) =>
         new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
 
+    /// <summary>The colour's grey of the same luminance, alpha kept.</summary>
+    public Color Grayscale()
+    {
+        var l = 0.299f * R + 0.587f * G + 0.114f * B;
+        return new Color(l, l, l, A);
+    }
+
     public Color Multiply(Color o) => new(R * o.R, G * o.G, B * o.B, A * o.A);
 
     /// <summary>A colour from hue (0..1), saturation and value.</summary>

@@ -29,6 +29,34 @@ public static class MathX
     public static float MoveTowards(float cur, float target, float maxDelta) =>
         MathF.Abs(target - cur) <= maxDelta ? target : cur + MathF.Sign(target - cur) * maxDelta;
 
+    /// <summary>
+    /// One step of critically damped smoothing from <paramref name="current"/> toward <paramref name="target"/>:
+    /// it reaches the target in about <paramref name="smoothTime"/> seconds without overshooting, never faster
+    /// than <paramref name="maxSpeed"/> units a second. <paramref name="velocity"/> is the state kept between steps.
+    /// </summary>
+    public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float maxSpeed, float deltaTime)
+    {
+        if (deltaTime <= 0f) return current;
+        smoothTime = MathF.Max(0.0001f, smoothTime);
+        var omega = 2f / smoothTime;
+        var x = omega * deltaTime;
+        var decay = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        var maxChange = maxSpeed * smoothTime;
+        var change = Math.Clamp(current - target, -maxChange, maxChange);
+        var goal = target;
+        target = current - change;
+        var temp = (velocity + omega * change) * deltaTime;
+        velocity = (velocity - omega * temp) * decay;
+        var output = target + (change + temp) * decay;
+        // never past the goal
+        if (goal - current > 0f == output > goal)
+        {
+            output = goal;
+            velocity = 0f;
+        }
+        return output;
+    }
+
     public static Vector3 MoveTowards(Vector3 cur, Vector3 target, float maxDelta)
     {
         var d = target - cur;

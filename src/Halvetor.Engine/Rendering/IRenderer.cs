@@ -35,6 +35,15 @@ public interface IRenderer
     /// <summary>Fills a rectangle, rounded by a radius in pixels.</summary>
     void FillRect(RectF rect, Color color, float cornerRadius = 0f);
     void StrokeRect(RectF rect, Color color, float thickness, float cornerRadius = 0f);
+    /// <summary>
+    /// Fills a rectangle except a round hole (a spotlight): everything of the rectangle outside the circle.
+    /// Backends without it leave the circle's bounding square open instead.
+    /// </summary>
+    void FillRectOutsideCircle(RectF rect, Vector2 center, float radius, Color color)
+    {
+        foreach (var band in Spotlight.Bands(rect, center, radius)) FillRect(band, color);
+    }
+
     /// <summary>Draws a sprite into a rectangle; source is in the sprite's pixels (null: the whole sprite).</summary>
     void DrawSprite(Sprite sprite, RectF dest, Color tint, RectF? source = null, float rotationDegrees = 0f);
     /// <summary>Draws one line of text with its top-left corner at a position.</summary>

@@ -8,6 +8,7 @@ public sealed class Material
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Color> colors = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Vector4> vectors = new(StringComparer.Ordinal);
 
     public string Name { get; init; } = "material";
     public Color Color { get; set; } = Color.White;
@@ -33,6 +34,9 @@ public sealed class Material
     /// </summary>
     public bool WritesStencil { get; set; }
 
+    /// <summary>A UI image drawn with this material is drawn greyed: its sprite's grey copy in its tint's grey.</summary>
+    public bool Grayscale { get; set; }
+
     /// <summary>"_StencilComp" value: draw only where the stencil equals "_ID".</summary>
     public const int StencilEqual = 3;
     /// <summary>"_StencilComp" value: draw everywhere (the default).</summary>
@@ -42,7 +46,9 @@ public sealed class Material
     public float GetFloat(string name, float fallback = 0f) => floats.TryGetValue(name, out var v) ? v : fallback;
     public void SetInt(string name, int value) => ints[name] = value;
     public int GetInt(string name, int fallback = 0) => ints.TryGetValue(name, out var v) ? v : fallback;
-    public bool HasProperty(string name) => floats.ContainsKey(name) || colors.ContainsKey(name) || ints.ContainsKey(name);
+    public void SetVector(string name, Vector4 value) => vectors[name] = value;
+    public Vector4 GetVector(string name) => vectors.TryGetValue(name, out var v) ? v : Vector4.Zero;
+    public bool HasProperty(string name) => floats.ContainsKey(name) || colors.ContainsKey(name) || ints.ContainsKey(name) || vectors.ContainsKey(name);
     public void SetColor(string name, Color value)
     {
         colors[name] = value;
@@ -52,10 +58,11 @@ public sealed class Material
 
     public Material Clone()
     {
-        var m = new Material { Name = Name, Color = Color, Shader = Shader, MainTexture = MainTexture, MainTextureScale = MainTextureScale, MainTextureOffset = MainTextureOffset, WritesStencil = WritesStencil };
+        var m = new Material { Name = Name, Color = Color, Shader = Shader, MainTexture = MainTexture, MainTextureScale = MainTextureScale, MainTextureOffset = MainTextureOffset, WritesStencil = WritesStencil, Grayscale = Grayscale };
         foreach (var kv in floats) m.floats[kv.Key] = kv.Value;
         foreach (var kv in colors) m.colors[kv.Key] = kv.Value;
         foreach (var kv in ints) m.ints[kv.Key] = kv.Value;
+        foreach (var kv in vectors) m.vectors[kv.Key] = kv.Value;
         return m;
     }
 

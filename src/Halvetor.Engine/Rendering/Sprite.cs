@@ -8,6 +8,7 @@ public sealed class Sprite
 {
     private readonly Func<byte[]> makePixels;
     private byte[]? pixels;
+    private Sprite? gray;
 
     public string Name { get; }
     public int Width { get; }
@@ -24,6 +25,20 @@ public sealed class Sprite
     }
 
     public byte[] Pixels => pixels ??= Check(makePixels());
+
+    /// <summary>The sprite's grey copy (each pixel's luminance, alpha kept), made once on first use.</summary>
+    public Sprite Gray => gray ??= new Sprite(Name + "#gray", Width, Height, () =>
+    {
+        var src = Pixels;
+        var p = new byte[src.Length];
+        for (var i = 0; i < src.Length; i += 4)
+        {
+            var l = (byte)Math.Clamp((int)MathF.Round(0.299f * src[i] + 0.587f * src[i + 1] + 0.114f * src[i + 2]), 0, 255);
+            p[i] = p[i + 1] = p[i + 2] = l;
+            p[i + 3] = src[i + 3];
+        }
+        return p;
+    }) { Border = Border };
 
     private byte[] Check(byte[] p) =>
         p.Length == Width * Height * 4 ? p : throw new InvalidOperationException($"Sprite \"{Name}\" has {p.Length} bytes, not {Width * Height * 4}.");

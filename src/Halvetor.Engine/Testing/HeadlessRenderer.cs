@@ -50,6 +50,7 @@ public class HeadlessRenderer : IRenderer
         Effects.Clear();
         Rects.Clear();
         Texts.Clear();
+        Spotlights.Clear();
     }
 
     public virtual void Clear(Color color) => Frames++;
@@ -91,6 +92,16 @@ public class HeadlessRenderer : IRenderer
     {
         if (Record) Rects.Add(("fill", rect, color));
     }
+    /// <summary>The spotlights drawn (dark rectangles with a round hole), in drawing order.</summary>
+    public List<(RectF Rect, Vector2 Center, float Radius, Color Color)> Spotlights { get; } = new();
+
+    public virtual void FillRectOutsideCircle(RectF rect, Vector2 center, float radius, Color color)
+    {
+        if (!Record) return;
+        Rects.Add(("spotlight", rect, color));
+        Spotlights.Add((rect, center, radius, color));
+    }
+
     public virtual void StrokeRect(RectF rect, Color color, float thickness, float cornerRadius = 0f) { }
     public virtual void DrawSprite(Sprite sprite, RectF dest, Color tint, RectF? source = null, float rotationDegrees = 0f)
     {

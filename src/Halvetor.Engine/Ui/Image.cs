@@ -1,3 +1,4 @@
+using System.Numerics;
 using Halvetor.Engine.Rendering;
 
 namespace Halvetor.Engine.Ui;
@@ -6,6 +7,13 @@ namespace Halvetor.Engine.Ui;
 public sealed class Image : Graphic
 {
     private float fillAmount = 1f;
+
+    /// <summary>
+    /// A material of this shader turns the image into a spotlight: its rectangle is filled with its colour
+    /// except inside the circle of the vector "_Center" (x, y in the local units of the image's root canvas,
+    /// origin at its centre, y up) and the float "_Silder" (the radius in the same units).
+    /// </summary>
+    public static readonly Shader SpotlightShader = new("UI/Spotlight");
 
     public Sprite? Sprite { get; set; }
     public ImageType Type { get; set; } = ImageType.Simple;
@@ -23,26 +31,48 @@ public sealed class Image : Graphic
     {
         var color = DrawColor(at.Alpha);
         if (color.A <= 0f) return;
+        var sprite = Sprite;
+        if (Material is { Grayscale: true })
+        {
+            color = color.Grayscale();
+            sprite = sprite?.Gray;
+        }
         var dest = at.Rect;
+        if (Material is { } m && m.Shader == SpotlightShader)
+        {
+            DrawSpotlight(r, m, dest, color);
+            return;
+        }
         switch (Type)
         {
             case ImageType.Filled:
-                DrawFilled(r, dest, color, at.Rotation);
+                DrawFilled(r, sprite ?? Sprite.White, dest, color, at.Rotation);
                 break;
-            case ImageType.Sliced when Sprite is { } s && s.Border != default:
+            case ImageType.Sliced when sprite is { } s && s.Border != default:
                 DrawSliced(r, s, dest, color, at.PixelScale);
                 break;
             default:
-                if (Sprite == null && at.Rotation == 0f) r.FillRect(dest, color);
-                else r.DrawSprite(Sprite ?? Sprite.White, dest, color, null, at.Rotation);
+                if (sprite == null && at.Rotation == 0f) r.FillRect(dest, color);
+                else r.DrawSprite(sprite ?? Sprite.White, dest, color, null, at.Rotation);
                 break;
         }
     }
 
-    private void DrawFilled(IRenderer r, RectF dest, Color color, float rotation)
+    private void DrawSpotlight(IRenderer r, Material m, RectF dest, Color color)
+    {
+        var root = Transform;
+        while (root.Parent != null) root = root.Parent;
+        if (root is not RectTransform canvas) return;
+        var c = m.GetVector("_Center");
+        var screen = canvas.ScreenMatrix;
+        var center = Vector2.Transform(new Vector2(c.X, c.Y), screen);
+        var radius = m.GetFloat("_Silder") * MathF.Sqrt(screen.M11 * screen.M11 + screen.M12 * screen.M12);
+        if (!Spotlight.Covers(dest, center, radius)) r.FillRectOutsideCircle(dest, center, radius, color);
+    }
+
+    private void DrawFilled(IRenderer r, Sprite s, RectF dest, Color color, float rotation)
     {
         if (fillAmount <= 0f) return;
-        var s = Sprite ?? Sprite.White;
         var src = new RectF(0, 0, s.Width, s.Height);
         if (FillMethod == FillMethod.Horizontal)
         {

@@ -40,8 +40,9 @@ public static class CarModels
             {
                 if (string.IsNullOrEmpty(car.ResourcesId)) continue;
                 var level = car.Level;
-                engine.RegisterTemplate(Texts.CarSpriteRootPath + car.ResourcesId, e => BuildCar(e, level));
-                engine.RegisterTemplate(Texts.CarModelPath + car.ResourcesId, e => BuildCar(e, level));
+                var super = car.IsSuperCar;
+                engine.RegisterTemplate(Texts.CarSpriteRootPath + car.ResourcesId, e => BuildShownCar(e, level, super));
+                engine.RegisterTemplate(Texts.CarModelPath + car.ResourcesId, e => BuildShownCar(e, level, super));
             }
         }
         engine.RegisterTemplate(Texts.BoxAUTOPath, e => BuildGiftBox(e, new Color(0.86f, 0.2f, 0.22f), new Color(1f, 0.84f, 0.25f)));
@@ -131,6 +132,41 @@ public static class CarModels
             wheel.Transform.LocalRotation = WheelTurn;
         }
         return root;
+    }
+
+    /// <summary>Glow of a super car's strips and turbine.</summary>
+    internal static readonly Color SuperGlow = new(1f, 0.82f, 0.25f);
+
+    /// <summary>A car as the player's own cars show it: a super car with its turbine and strips, and its animation (off).</summary>
+    public static SceneObject BuildShownCar(GameEngine engine, int level, bool superCar)
+    {
+        var car = BuildCar(engine, level);
+        if (superCar) AddSuperCarParts(car, level);
+        return car;
+    }
+
+    /// <summary>
+    /// A super car's extras: glowing strips along its sides and a turbine on its roof, and the animation
+    /// that spins and pulses them, switched off. The parts are effect parts (their names start with "Effect").
+    /// </summary>
+    public static SuperCarAnimation AddSuperCarParts(SceneObject car, int level)
+    {
+        var (w, l, bh, _, _, ch, cy, ride) = Shape(level);
+        var bodyBottom = PadHeight + ride;
+        var animation = car.AddComponent(new SuperCarAnimation { Enabled = false });
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var strip = Block(car, "EffectStrip", 0.02f, l * 0.8f, 0.04f, side * (w / 2f + 0.01f), 0, bodyBottom + bh * 0.35f, SuperGlow);
+            animation.Strips.Add(strip.GetComponent<MeshRenderer>()!);
+        }
+        var roof = bodyBottom + bh + ch;
+        Block(car, "EffectTurbineBase", 0.1f, 0.1f, 0.04f, 0, cy, roof, new Color(0.15f, 0.15f, 0.17f));
+        var spinner = new SceneObject(car.Engine, "EffectTurbine", car);
+        spinner.Transform.LocalPosition = new Vector3(0, cy, roof + 0.04f);
+        Block(spinner, "EffectBlade", 0.42f, 0.06f, 0.02f, 0, 0, 0, SuperGlow);
+        Block(spinner, "EffectBlade", 0.06f, 0.42f, 0.02f, 0, 0, 0, SuperGlow);
+        animation.Spinner = spinner.Transform;
+        return animation;
     }
 
     public static SceneObject BuildGiftBox(GameEngine engine, Color wrap, Color ribbon)

@@ -39,6 +39,15 @@ public static class CrazyModels
     private static readonly Color Glass = new(0.45f, 0.75f, 0.95f);
     private static readonly Color Glow = new(1f, 0.85f, 0.3f);
 
+    /// <summary>
+    /// Height of the forms' guns over the road. The crazy shots leave them dipping 6°, so from here they
+    /// come down through the cars' height about 18 to 40 units ahead instead of at the bumper.
+    /// </summary>
+    public const float MuzzleHeight = 4.3f;
+
+    /// <summary>Name of the point in a form where its crazy shots start.</summary>
+    public const string ShotPosName = "ShotPos";
+
     public static Color ShotColour(int look) => ShotColours[Math.Clamp(look, 0, Looks - 1)];
 
     /// <summary>The war truck of a look: a wide armoured body, a cab, a plough, twin cannons and six big wheels.</summary>
@@ -66,6 +75,11 @@ public static class CrazyModels
                 Box(root, "Spike", new Vector3(0.3f, 0.3f, 0.7f), new Vector3(i * 0.9f, 1.2f, 4.3f), Glow);
             Box(root, "LampBar", new Vector3(2.6f, 0.25f, 0.3f), new Vector3(0, 3.75f, 2f), Glow);
         }
+        // the roof gun the crazy shots come from
+        Box(root, "RoofGunBase", new Vector3(1f, 0.5f, 1f), new Vector3(0, 3.9f, 1f), Armour);
+        Box(root, "RoofGun", new Vector3(0.35f, 0.35f, 2.2f), new Vector3(0, MuzzleHeight, 2f), Armour);
+        Box(root, "RoofGunMuzzle", new Vector3(0.5f, 0.5f, 0.25f), new Vector3(0, MuzzleHeight, 3.1f), ShotColour(look));
+        ShotPoint(root, new Vector3(0, MuzzleHeight, 3.3f));
         return root;
     }
 
@@ -87,6 +101,11 @@ public static class CrazyModels
             Box(root, "Tailplane", new Vector3(1.6f, 0.15f, 1f), new Vector3(side * 1.3f, lift, -3.4f), paint);
             Box(root, "Engine", new Vector3(0.6f, 0.6f, 0.4f), new Vector3(side * 0.4f, lift, -3.9f), Glow);
         }
+        // a gun pod on a pylon over the nose, where the crazy shots come from
+        Box(root, "GunPylon", new Vector3(0.2f, MuzzleHeight - lift - 0.3f, 0.6f), new Vector3(0, (MuzzleHeight + lift + 0.3f) / 2f, 3.4f), paint);
+        Box(root, "GunPod", new Vector3(0.45f, 0.45f, 2.2f), new Vector3(0, MuzzleHeight, 3.4f), Armour);
+        Box(root, "GunMuzzle", new Vector3(0.55f, 0.55f, 0.25f), new Vector3(0, MuzzleHeight, 4.5f), ShotColour(look));
+        ShotPoint(root, new Vector3(0, MuzzleHeight, 4.7f));
         return root;
     }
 
@@ -98,6 +117,12 @@ public static class CrazyModels
         var body = new SceneObject(engine, "CrazyBulletBody" + (l + 1), root);
         body.AddComponent(new MeshRenderer { Mesh = BulletMeshes[l], Color = ShotColour(l) });
         return root;
+    }
+
+    private static void ShotPoint(SceneObject root, Vector3 at)
+    {
+        var point = new SceneObject(root.Engine, ShotPosName, root);
+        point.Transform.LocalPosition = at;
     }
 
     private static SceneObject Box(SceneObject parent, string name, Vector3 size, Vector3 position, Color color)

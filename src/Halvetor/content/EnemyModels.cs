@@ -114,4 +114,18 @@ public static class EnemyModels
         fill.AddComponent(new MeshRenderer { Mesh = BarMesh, Color = boss ? new Color(0.9f, 0.2f, 0.6f) : new Color(0.9f, 0.2f, 0.15f) });
         return (bar, fillHolder.Transform);
     }
+
+    /// <summary>Glyph places of an hp text: at most this many characters ("999.9aa" and a minus).</summary>
+    public const int HpTextSlots = 8;
+
+    /// <summary>
+    /// The hit points as big-number text floating over a car's bar: a holder at a height over the bar
+    /// with its glyph places (white blocks of <paramref name="blockSize"/>), to be turned toward the camera.
+    /// </summary>
+    public static (SceneObject Holder, List<MeshRenderer> Glyphs) BuildHpText(GameEngine engine, SceneObject bar, float height, float blockSize)
+    {
+        var holder = new SceneObject(engine, "TextHP", bar);
+        holder.Transform.LocalPosition = new Vector3(0, height, 0);
+        return (holder, NumberGlyphs.BuildSlots(holder, HpTextSlots, blockSize, new Color(1f, 0.97f, 0.85f)));
+    }
 }

@@ -14,6 +14,9 @@ namespace Halvetor.Fight;
 /// </summary>
 public sealed class Bullet : Behaviour, IDrawInstancedBullet
 {
+    /// <summary>Pictures of the shot and of its shadow, set on the template; a bullet path puts its sprite on both.</summary>
+    public MeshRenderer? Icon;
+    public MeshRenderer? Shadow;
     public double currentAttack;
     public bool canFroze;
     public bool dontDestroy;
@@ -50,7 +53,7 @@ public sealed class Bullet : Behaviour, IDrawInstancedBullet
         this.groupMoverController = groupMoverController;
         this.dead = dead;
         ignoredEnemy = null;
-        // bullets carry no sprites of their own here: a bullet path has nothing to change
+        if (!string.IsNullOrEmpty(bulletPath)) ShowSprite(Resources.Load<Sprite>(bulletPath));
         if (!moverLooked)
         {
             moverLooked = true;
@@ -61,6 +64,13 @@ public sealed class Bullet : Behaviour, IDrawInstancedBullet
         if (mover != null && mover.RealSpeedY > 0) life = height / mover.RealSpeedY;
         if (groupMoverController != null && groupMoverController.Mover is { } group && group.RealSpeedY > 0) life = height / group.RealSpeedY;
         DrawInstancedTool.AddBulletToDrawTask(this);
+    }
+
+    private void ShowSprite(Sprite? sprite)
+    {
+        if (sprite == null) return;
+        if (Icon != null) Icon.Material.MainTexture = sprite;
+        if (Shadow != null) Shadow.Material.MainTexture = sprite;
     }
 
     protected override void OnFrame()

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Game.Strandel;
+using Halvetor.Content;
 using Halvetor.Data;
 using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
@@ -25,6 +26,9 @@ public sealed class EnemyController : Behaviour
     public SceneObject? Canvas { get; set; }
     /// <summary>The bar's fill: its x scale is the share of hit points left.</summary>
     public Transform? ImgHP { get; set; }
+    /// <summary>The glyph places over the bar that show <see cref="TextHP"/>.</summary>
+    public List<MeshRenderer>? TextHPGlyphs { get; set; }
+    public float TextHPBlockSize { get; set; } = 0.28f;
     public Template? explosion { get; set; }
     public Template? DropProp { get; set; }
     public Transform? ShotParent { get; set; }
@@ -233,6 +237,10 @@ public sealed class EnemyController : Behaviour
     {
         HpFill = maxHp > 0 ? (float)(hp / maxHp) : 0f;
         if (ImgHP != null) ImgHP.LocalScale = new Vector3(Math.Clamp(HpFill, 0f, 1f), 1f, 1f);
+        if (TextHPGlyphs == null) return;
+        // written straight into the glyphs: hits come by the hundred a frame in crazy mode
+        Span<char> text = stackalloc char[MathUtils.SpecialUnitNumberLength];
+        NumberGlyphs.Lay(TextHPGlyphs, text[..MathUtils.FormatSpecialUnitNumber(hp, text)], TextHPBlockSize);
     }
 
     protected override void OnTriggerEnter(Collider other)

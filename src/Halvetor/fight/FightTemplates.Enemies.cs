@@ -14,6 +14,9 @@ public static partial class FightTemplates
     /// <summary>The boss is this much bigger than an ordinary enemy car.</summary>
     public const float BossScale = 1.6f;
 
+    /// <summary>World units per block of an enemy's hp text.</summary>
+    private const float HpTextBlock = 0.28f;
+
     private static readonly Vector3 EnemyBox = new(2.6f, 2.4f, 4.2f);
 
     private static void RegisterEnemies(GameEngine engine)
@@ -66,6 +69,8 @@ public static partial class FightTemplates
         // the gun is mounted facing back, toward the player's car behind
         shotParent.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         var (bar, fill) = EnemyModels.BuildHpBar(engine, root, 3f * scale, 4f * scale, boss);
+        var (hpText, glyphs) = EnemyModels.BuildHpText(engine, bar, 0.6f * scale, HpTextBlock * scale);
+        hpText.AddComponent(new FaceToBattleCamera());
 
         SceneObject? wreck = null;
         Transform? explosionParent = null;
@@ -85,6 +90,8 @@ public static partial class FightTemplates
         {
             Canvas = bar,
             ImgHP = fill,
+            TextHPGlyphs = glyphs,
+            TextHPBlockSize = HpTextBlock * scale,
             explosion = new Template(boss ? BossExplosionPath : ExplosionPath),
             DropProp = new Template(DropTemplates.DropPropPath),
             ShotParent = shotParent.Transform,

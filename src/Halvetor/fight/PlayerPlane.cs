@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Strandel;
+using Halvetor.Content;
 using Halvetor.Data;
 using Halvetor.Engine;
 using Halvetor.Engine.Rendering;
@@ -68,6 +69,7 @@ public sealed class PlayerPlane : Behaviour
     private Transform? muzzleEffect;
     private CrazyStaticData? crazyPathsOf;
     private string? crazyBulletPath, crazyHitPath;
+    private Transform? crazyShotPos;
     private readonly EventSubscriptions subscriptions = new();
 
     protected override void OnCreate()
@@ -102,7 +104,7 @@ public sealed class PlayerPlane : Behaviour
             ? StaticDatas.CarResourcesDataDic.GetValueOrDefault(rid)
             : null;
         DrawInstancedTool.Init();
-        LoadModels();
+        LoadModels(shownLevel);
         maxHp = currentHp = planeStaticData?.DefaultHp ?? 1;
         fireRate = planeStaticData?.FireRate ?? 0.2f;
         nextFire = 0;
@@ -117,7 +119,7 @@ public sealed class PlayerPlane : Behaviour
         inited = true;
     }
 
-    private void LoadModels()
+    private void LoadModels(int shownLevel)
     {
         if (CarModelGo == null && Car != null && showingData?.ResourcesId is { } id && Engine.HasTemplate(Texts.CarModelPath + id))
         {
@@ -126,6 +128,10 @@ public sealed class PlayerPlane : Behaviour
             CarModelGo.Transform.LocalPosition = Vector3.Zero;
             CarModelGo.Transform.LocalRotation = FightTemplates.CarModelTurn;
             CarModelGo.Transform.LocalScale = new Vector3(FightTemplates.CarModelScale);
+            // an owned super car, or the car on trial, comes alive
+            if ((UserData.OwnedSuperCarLevels?.Contains(shownLevel) == true || GameDataManager.IsTrialingCar)
+                && CarModelGo.GetComponent<SuperCarAnimation>() is { } animation)
+                animation.Enabled = true;
         }
         var crazy = FightController.Instance is { } fight && fight.IsAlive ? fight.CurrentCrazyData : null;
         if (CrazyGo == null && CrazyParent != null && crazy?.Id is { } crazyId && Engine.HasTemplate(Texts.CrazyModelPath + crazyId))
@@ -137,6 +143,7 @@ public sealed class PlayerPlane : Behaviour
             CrazyGo.Transform.LocalScale = Vector3.One;
         }
         CrazyParent?.Owner.SetActive(false);
+        crazyShotPos = CrazyGo?.Transform.FindDeep(CrazyModels.ShotPosName);
         effectSprint1Parent = Point("ef_01");
         effectSprint2Parent = Point("ef_02");
         effectSprint3Parent = Point("ef_03");
@@ -292,7 +299,8 @@ public sealed class PlayerPlane : Behaviour
         crazyBulletSpawnInfos.RemoveAt(0);
         crazyBulletSpawnInfos.Add(pattern);
         var pools = GamePoolManager.Instance;
-        var origin = (ShotPos ?? Transform).Position;
+        // from the crazy form's own gun when it has one: the shots dip, so they need the height
+        var origin = (crazyShotPos ?? ShotPos ?? Transform).Position;
         if (crazyPathsOf != crazy)
         {
             // the skill's resource paths, made once per skill rather than at every shot

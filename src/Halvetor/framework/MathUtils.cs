@@ -33,11 +33,13 @@ public static class MathUtils
     public static int GetNumberDigit(double num)
     {
         num = Math.Abs(num);
-        var text = num.ToString("G15", CultureInfo.InvariantCulture);
-        var plus = text.IndexOf('+');
+        Span<char> text = stackalloc char[32];
+        num.TryFormat(text, out var n, "G15", CultureInfo.InvariantCulture);
+        var plus = text[..n].IndexOf('+');
         if (plus >= 0)
-            return int.Parse(text.AsSpan(plus), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
-        return Math.Floor(num).ToString("G15", CultureInfo.InvariantCulture).Length - 1;
+            return int.Parse(text[plus..n], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+        Math.Floor(num).TryFormat(text, out n, "G15", CultureInfo.InvariantCulture);
+        return n - 1;
     }
 
     /// <summary>
@@ -48,24 +50,57 @@ public static class MathUtils
     /// </summary>
     public static string GetSpecialUnitNumber(double num)
     {
+        Span<char> text = stackalloc char[SpecialUnitNumberLength];
+        return new string(text[..FormatSpecialUnitNumber(num, text)]);
+    }
+
+    /// <summary>Room enough for any text of <see cref="FormatSpecialUnitNumber"/>.</summary>
+    public const int SpecialUnitNumberLength = 40;
+
+    /// <summary>
+    /// Writes the text of <see cref="GetSpecialUnitNumber"/> into <paramref name="into"/> (at least
+    /// <see cref="SpecialUnitNumberLength"/> long) without allocating, for texts redrawn many times a frame;
+    /// returns its length.
+    /// </summary>
+    public static int FormatSpecialUnitNumber(double num, Span<char> into)
+    {
         if (num < 0)
         {
-            var magnitude = GetSpecialUnitNumber(-num);
-            return magnitude == "0" ? magnitude : "-" + magnitude;
+            var length = FormatSpecialUnitNumber(-num, into[1..]);
+            if (length == 1 && into[1] == '0')
+            {
+                into[0] = '0';
+                return 1;
+            }
+            into[0] = '-';
+            return length + 1;
         }
         num = Math.Abs(num); // turns -0 into 0
 
         var a = Math.Min(GetNumberDigit(num) / 3, UnitString.Count - 1);
-        string text;
+        int n;
         if (a < 1)
         {
-            text = Math.Round(num, MidpointRounding.AwayFromZero).ToString(CultureInfo.InvariantCulture);
+            Math.Round(num, MidpointRounding.AwayFromZero).TryFormat(into, out n, default, CultureInfo.InvariantCulture);
         }
         else
         {
             var v = Math.Round(num / Math.Pow(10, 3 * a) * 10, MidpointRounding.AwayFromZero) / 10;
-            text = v.ToString(CultureInfo.InvariantCulture) + UnitString[a];
+            v.TryFormat(into, out n, default, CultureInfo.InvariantCulture);
+            UnitString[a].AsSpan().CopyTo(into[n..]);
+            n += UnitString[a].Length;
         }
-        return text.Replace(".0", "", StringComparison.Ordinal);
+        // every ".0" is taken out
+        var write = 0;
+        for (var read = 0; read < n; read++)
+        {
+            if (into[read] == '.' && read + 1 < n && into[read + 1] == '0')
+            {
+                read++;
+                continue;
+            }
+            into[write++] = into[read];
+        }
+        return write;
     }
 }

@@ -110,14 +110,26 @@ public sealed class GuideManager
         var step = info.StaticData!;
         IsGuiding = true;
         CurrentSpecialAction = step.SpecialAction;
+        var withoutWayOn = false;
         switch (step.SpecialAction)
         {
             case GuideSpecialAction.ShowTrialCarPanel:
                 GameEvents.ShowTrialPanel.Raise(true);
                 break;
             case GuideSpecialAction.GiveBox:
-                Garage?.CreateBoxedCar(2, "BoxDown", Texts.BoxAUTOPath);
+                withoutWayOn = Garage != null && !Garage.CreateBoxedCar(2, "BoxDown", Texts.BoxAUTOPath);
                 break;
+            case GuideSpecialAction.MustMerge:
+                withoutWayOn = Garage != null && !Garage.CanMergeFirstCar();
+                break;
+        }
+        if (withoutWayOn)
+        {
+            // A full board has no place for the box, a board replayed from an earlier run may hold no partner
+            // for the first car: the step could never be finished, so it is passed over instead of holding the garage.
+            Log.Info("Tutorial step " + info.Id.ToString(CultureInfo.InvariantCulture) + " cannot be done on this board; it is passed over.");
+            FinishedGuide(info.Id, info);
+            return;
         }
         // The garage's panel when the garage runs, else the fight's; in neither the step stays started without a hint.
         (GarageHintHost ?? FightHintHost)?.TriggerGuide(info);

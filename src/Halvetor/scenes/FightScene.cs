@@ -3,6 +3,7 @@ using Halvetor.Engine;
 using Halvetor.Engine.Ui;
 using Halvetor.Fight;
 using Halvetor.Framework;
+using Halvetor.Panels;
 using Halvetor.Quendry;
 
 namespace Halvetor.Scenes;
@@ -43,6 +44,6 @@ public static class FightScene
         SceneUi.Image(touch, null, new Color(0, 0, 0, 0));
         var touchPanel = touch.AddComponent<FireTouchPanel>();
         FightPanel.Build(canvasObj, touchPanel);
-        FightUIManager.Build(canvasObj);
+        FightUIManager.Build(canvasObj, GuidePanel.Build(engine));
     }
 }

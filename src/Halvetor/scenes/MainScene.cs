@@ -66,6 +66,8 @@ public static class MainScene
         EarningUpEffectPanel.Build(canvasObj);
         var flyer = Fill(canvasObj, "EasyDiamondMove");
         flyer.AddComponent<EasyDiamondMove>();
+        // the tutorial's hints, on a canvas over all of it
+        var guide = GuidePanel.Build(engine);
 
         var manager = canvasObj.AddComponent(new UIManager
         {
@@ -77,6 +79,7 @@ public static class MainScene
             LoadingMask = loading,
             TopCoinTransform = top.Coin,
             TopDiamondTransform = top.Diamond,
+            GuidePanel = guide.Owner,
         });
 
         // these start after the manager: they find it made

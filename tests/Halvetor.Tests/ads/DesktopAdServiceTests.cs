@@ -73,7 +73,8 @@ public sealed class DesktopAdServiceTests
         public void AddVideoButton(Action onReward)
         {
             var canvas = new SceneObject(World.Engine, "TestCanvas", rect: true);
-            canvas.AddComponent(new Canvas());
+            // over the tutorial's first hint, which a first launch shows and which takes every other touch
+            canvas.AddComponent(new Canvas { SortingOrder = Halvetor.Panels.GuidePanel.SortingOrder + 1 });
             var button = new SceneObject(World.Engine, "BtnVideo", canvas);
             button.Rect.SizeDelta = new Vector2(300, 120);
             var face = button.AddComponent(new Image());

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Halvetor.Content;
 using Halvetor.Data;
 using Halvetor.Engine;
 using Halvetor.Fight;
@@ -58,6 +59,19 @@ public class EnemyControllerTests
         StaticDatas.EnemyDefaultHpByType[EnemyType.CoinCar] = 5;
     }
 
+    // the characters the glyph places over the bar show, read back from their meshes
+    private static string ShownText(EnemyController enemy)
+    {
+        var text = "";
+        foreach (var slot in enemy.TextHPGlyphs!)
+        {
+            if (!slot.Enabled) continue;
+            foreach (var c in "0123456789.-KMBT")
+                if (NumberGlyphs.MeshOf(c) == slot.Mesh) text += c;
+        }
+        return text;
+    }
+
     [Fact]
     public void Hits_are_ignored_in_the_first_half_of_the_spawn_run_then_kill_with_count_and_crazy_charge()
     {
@@ -72,6 +86,7 @@ public class EnemyControllerTests
         enemy.OnHurt(1, false);
         Assert.Equal(hp - 1, enemy.hp);
         Assert.Equal((float)((hp - 1) / hp), enemy.HpFill);
+        Assert.Equal(MathUtils.GetSpecialUnitNumber(hp - 1), ShownText(enemy));
         var kills = GameDataManager.FightKillNumber;
         var charge = w.Fight.CurrentCrazyValue;
         enemy.OnHurt(100, false);

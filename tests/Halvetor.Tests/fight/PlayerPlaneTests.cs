@@ -12,6 +12,37 @@ public class PlayerPlaneTests
     private static List<BulletSpawnInfo> Pattern(int bullets) =>
         Enumerable.Range(0, bullets).Select(i => new BulletSpawnInfo { Offset = new Vector3(i, 0, 0) }).ToList();
 
+    // level 20 is a super car, 21 an ordinary one
+    [Theory]
+    [InlineData(20, true, false, true)]
+    [InlineData(20, false, false, false)]
+    [InlineData(20, false, true, true)]
+    [InlineData(21, true, false, false)]
+    public void The_shown_car_comes_alive_when_it_is_an_owned_super_car_or_on_trial(int shown, bool owned, bool trial, bool alive)
+    {
+        using var w = new FightWorld(level: 2);
+        Assert.True(StaticDatas.PlaneStaticDataDicByLevel[20].IsSuperCar);
+        UserData.ShowingCarLevel = shown;
+        if (owned) UserData.OwnedSuperCarLevels.Add(shown);
+        GameDataManager.IsTrialingCar = trial;
+        GameDataManager.TrialingCarLevel = trial ? shown : 0;
+        w.World.LoadScene(Texts.SceneNameFight);
+        w.World.StepFrames(1);
+        w.Quiet();
+
+        var animation = w.Car.CarModelGo!.GetComponent<Halvetor.Content.SuperCarAnimation>();
+        Assert.Equal(shown == 20, animation != null);
+        Assert.Equal(alive, animation?.Enabled == true);
+        if (!alive) return;
+        Time.Scale = 1f;
+        var turbine = animation!.Spinner!;
+        var strip = animation.Strips[0];
+        var full = strip.Color;
+        w.World.StepSeconds(0.3);
+        Assert.NotEqual(Quaternion.Identity, turbine.LocalRotation);
+        Assert.True(strip.Color.R < full.R, "the strips pulse");
+    }
+
     [Fact]
     public void The_car_takes_its_level_and_fires_at_once_then_every_fire_interval_while_the_finger_is_down()
     {

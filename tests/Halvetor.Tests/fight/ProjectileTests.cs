@@ -1,6 +1,7 @@
 using System.Numerics;
 using Halvetor.Data;
 using Halvetor.Engine;
+using Halvetor.Engine.Rendering;
 using Halvetor.Fight;
 using Halvetor.Framework;
 
@@ -18,6 +19,28 @@ public class ProjectileTests
         var bullet = t.Owner.GetComponent<Bullet>()!;
         bullet.Init(1, null, frozen, piercing, null, interval, null, false);
         return bullet;
+    }
+
+    [Fact]
+    public void A_bullet_path_puts_its_sprite_on_the_icon_and_the_shadow_and_no_path_keeps_them()
+    {
+        using var w = new FightWorld(level: 2);
+        w.Quiet();
+        var sprite = Sprite.FromFunction("shot", 2, 2, (_, _) => Color.White);
+        Resources.Register("Test/ShotSprite", () => sprite);
+        var bullet = Fire(w, new Vector3(0, 30, 0), 80);
+        bullet.Icon = new SceneObject(w.Engine, "Icon", bullet.Owner).AddComponent(new MeshRenderer());
+        bullet.Shadow = new SceneObject(w.Engine, "Shadow", bullet.Owner).AddComponent(new MeshRenderer());
+
+        bullet.Init(1, "Test/ShotSprite", false, false, null, 0, null, false);
+        Assert.Same(sprite, bullet.Icon.Material.MainTexture);
+        Assert.Same(sprite, bullet.Shadow.Material.MainTexture);
+
+        // no path, or one with nothing behind it: the pictures stay
+        bullet.Init(1, null, false, false, null, 0, null, false);
+        bullet.Init(1, "Test/NoSuchSprite", false, false, null, 0, null, false);
+        Assert.Same(sprite, bullet.Icon.Material.MainTexture);
+        Assert.Same(sprite, bullet.Shadow.Material.MainTexture);
     }
 
     [Theory]

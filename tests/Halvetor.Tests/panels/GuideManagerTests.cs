@@ -181,6 +181,26 @@ public sealed class GuideManagerTests : IDisposable
         Assert.Equal(new[] { true }, trials);
     }
 
+    [Theory]
+    [InlineData(GuideSpecialAction.GiveBox, GuideEvent.OpenBox)]
+    [InlineData(GuideSpecialAction.MustMerge, GuideEvent.MergeSushi)]
+    public void A_board_step_that_cannot_be_done_is_passed_over_instead_of_holding_the_garage(GuideSpecialAction action, GuideEvent completion)
+    {
+        // no free place for the box, or no partner for the first car: nothing could ever finish the step
+        Guide.Garage = new Garage(calls, boardHasRoom: false);
+        Guide.GarageHintHost = new Host("garage", calls);
+        Step(1, 0, GuideEvent.GameInit, completion, action);
+        Step(2, 1, GuideEvent.OnRefreshMainPanel, GuideEvent.CreateSushi);
+
+        Guide.OnGuideEvent(GuideEvent.GameInit);
+
+        Assert.False(Guide.IsGuiding);
+        Assert.Equal(GuideSpecialAction.None, Guide.CurrentSpecialAction);
+        Assert.DoesNotContain("garage shows 1", calls);
+        Assert.Equal((GuideState.WaitFinished, GuideState.Active), (State(1), State(2)));
+        Assert.Equal(new[] { "EventGuideFinish:guide,1" }, analytics);
+    }
+
     [Fact]
     public void Reports_from_inside_a_step_see_the_states_the_outer_walk_already_changed()
     {
@@ -226,7 +246,7 @@ public sealed class GuideManagerTests : IDisposable
         public void FinishedGuide() => calls.Add($"{name} hides");
     }
 
-    private sealed class Garage(List<string> calls) : IGuideGarage
+    private sealed class Garage(List<string> calls, bool boardHasRoom = true) : IGuideGarage
     {
         // The fight button reports itself to the tutorial, as the main screen's does.
         public void StartFight()
@@ -235,7 +255,12 @@ public sealed class GuideManagerTests : IDisposable
             GuideManager.Instance.OnGuideEvent(GuideEvent.ClickFightBtn);
         }
 
-        public void CreateBoxedCar(int level, string appearAnimation, string boxSpritePath) =>
+        public bool CreateBoxedCar(int level, string appearAnimation, string boxSpritePath)
+        {
             calls.Add($"box level {level} {appearAnimation} {boxSpritePath}");
+            return boardHasRoom;
+        }
+
+        public bool CanMergeFirstCar() => boardHasRoom;
     }
 }

@@ -335,7 +335,7 @@ public sealed class Plane : Behaviour, IDragHandler, IPointerClickHandler
         {
             if (mustMerge)
             {
-                MoveToPlace(null);
+                BackForTheMerge();
                 return;
             }
             if (board != null && BoardLinks.PlaneRecoverer is { } bin && BoardLinks.TryGetBoardPosition(bin, board, out var binPos)
@@ -356,19 +356,22 @@ public sealed class Plane : Behaviour, IDragHandler, IPointerClickHandler
         }
         if (p.IsAUTOMergeLock)
         {
-            MoveToPlace(null);
+            if (mustMerge) BackForTheMerge();
+            else MoveToPlace(null);
             return;
         }
         if (p.IsEmpty())
         {
-            if (mustMerge || mustFly) MoveToPlace(null);
+            if (mustMerge) BackForTheMerge();
+            else if (mustFly) MoveToPlace(null);
             else MoveToPlace(p);
             return;
         }
         var other = p.PlaneInstance;
         if (other == null || !other.IsAlive || other.IsBoxing || other.IsDestroyingLock || mustFly)
         {
-            MoveToPlace(null);
+            if (mustMerge) BackForTheMerge();
+            else MoveToPlace(null);
             return;
         }
         if (other.info.Level == info.Level && info.Level < StaticDatas.PlaneStaticDataDicByLevel.Count)
@@ -377,7 +380,14 @@ public sealed class Plane : Behaviour, IDragHandler, IPointerClickHandler
             return;
         }
         if (!mustMerge) Swap(p, other);
-        else MoveToPlace(null);
+        else BackForTheMerge();
+    }
+
+    // the tutorial's merge: any other drop sends the car back and says what to do
+    private void BackForTheMerge()
+    {
+        MoveToPlace(null);
+        GameEvents.ShowTipMessage.Raise(GarageLabels.MustMergeTip);
     }
 
     private void SnapBack()

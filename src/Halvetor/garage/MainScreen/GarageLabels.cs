@@ -26,7 +26,8 @@ public static class GarageLabels
     public const string No = MessageBoxLabels.No;
     public const string DataLoadFailed = "游戏数据加载失败，请重新安装";
     public const string DataLoadFailedTable = "出错的数据表：{0}";
+    public const string MustMergeTip = "把车拖到同级的车上才能合成";
 
     public static IEnumerable<string> All =>
-        new[] { Buy, Fight, Shop, Drone, Crazy, Quests, SpinWheel, Setting, SpeedUp, BoostsShop, VideoGetCoin, CarLibrary, VIP, SmartBuy, OfflineTitle, ClaimNormal, ClaimVideo, Yes, No, DataLoadFailed, DataLoadFailedTable };
+        new[] { Buy, Fight, Shop, Drone, Crazy, Quests, SpinWheel, Setting, SpeedUp, BoostsShop, VideoGetCoin, CarLibrary, VIP, SmartBuy, OfflineTitle, ClaimNormal, ClaimVideo, Yes, No, DataLoadFailed, DataLoadFailedTable, MustMergeTip };
 }

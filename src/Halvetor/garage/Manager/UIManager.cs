@@ -112,6 +112,7 @@ public sealed partial class UIManager : Behaviour, IPanelHost, IEarningsBoard, I
         BoardLinks.Host = this;
         UserData.FlyDiamondsToCounterService = FlyDiamondsToCounter;
         GuideManager.Instance.Garage = this;
+        if (GuidePanel?.GetComponent<GuidePanel>() is { } hints) GuideManager.Instance.GarageHintHost = hints;
         GuideManager.Instance.OnGuideEvent(GuideEvent.MainStart);
     }
 
@@ -122,6 +123,8 @@ public sealed partial class UIManager : Behaviour, IPanelHost, IEarningsBoard, I
         if (ReferenceEquals(BoardLinks.Host, this)) BoardLinks.Host = null;
         UserData.FlyDiamondsToCounterService = null;
         if (ReferenceEquals(GuideManager.Instance.Garage, this)) GuideManager.Instance.Garage = null;
+        if (GuidePanel?.GetComponent<GuidePanel>() is { } hints && ReferenceEquals(GuideManager.Instance.GarageHintHost, hints))
+            GuideManager.Instance.GarageHintHost = null;
         if (self == this) self = null;
     }
 
@@ -380,8 +383,27 @@ public sealed partial class UIManager : Behaviour, IPanelHost, IEarningsBoard, I
 
     void IGuideGarage.StartFight() => MainPanel?.OnClickFight();
 
-    void IGuideGarage.CreateBoxedCar(int level, string appearAnimation, string boxSpritePath) =>
-        CreateNewPlane(level, ParkingManager?.GetEmptyPlace(), appearAnimation, true, boxSpritePath);
+    bool IGuideGarage.CreateBoxedCar(int level, string appearAnimation, string boxSpritePath)
+    {
+        var place = ParkingManager?.GetEmptyPlace();
+        CreateNewPlane(level, place, appearAnimation, true, boxSpritePath);
+        if (place?.PlaneInstance is not { } car) return false;
+        // the tutorial's box is what its hint points at, on whichever place it lands
+        if (car.Tag is { } box) GuideManager.Instance.GuideObjectDic[GuideObject.FirstSushi] = box;
+        return true;
+    }
+
+    bool IGuideGarage.CanMergeFirstCar()
+    {
+        if (ParkingManager == null) return false;
+        Plane? first = null;
+        foreach (var place in ParkingManager.places)
+            if (place.Info.Id == 0) first = place.PlaneInstance;
+        if (first == null || first.IsBoxing) return false;
+        foreach (var place in ParkingManager.places)
+            if (place.PlaneInstance is { IsBoxing: false } other && other != first && other.Level == first.Level) return true;
+        return false;
+    }
 
     // ---- helpers ----
 

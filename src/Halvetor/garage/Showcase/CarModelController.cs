@@ -59,7 +59,10 @@ public sealed partial class CarModelController : Behaviour
     public void UpdateDroneModel(string droneId)
     {
         if (DroneModelParent == null) return;
-        if (!UserData.OwnedDroneIdList.Contains(droneId) && !GameDataManager.IsTrialingDrone) return;
+        // a trial lends its own drone only: the garage's start, still inside the trial, asks for the
+        // player's current drone, which may be none at all
+        var trial = GameDataManager.IsTrialingDrone && droneId == GameDataManager.TrialingDroneId;
+        if (!UserData.OwnedDroneIdList.Contains(droneId) && !trial) return;
 
         ShowcaseRules.ClearChildren(DroneModelParent);
         var model = Engine.Instantiate(Texts.Drone3DModelPath + droneId, DroneModelParent.Position, Quaternion.Identity);
@@ -68,8 +71,7 @@ public sealed partial class CarModelController : Behaviour
         DroneGo = model;
 
         var level = UserData.GetDroneLevel(droneId);
-        if (GameDataManager.IsTrialingDrone && GameDataManager.TrialingDroneId is { } trial
-            && StaticDatas.DroneLevelDatasDic.TryGetValue(trial, out var rows))
+        if (trial && StaticDatas.DroneLevelDatasDic.TryGetValue(droneId, out var rows))
             level = rows.Count - 1;
         foreach (var material in DroneMats) material.SetFloat(ShowcaseRules.Hue, HueOfLevel(level));
     }

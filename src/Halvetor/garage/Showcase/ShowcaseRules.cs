@@ -27,6 +27,7 @@ public static class ShowcaseRules
     public static void MakeAlive(SceneObject model, int effectOrder)
     {
         if (model.GetComponent<ModelAnimation>() is { } animation) animation.Enabled = true;
+        if (model.GetComponent<Halvetor.Content.SuperCarAnimation>() is { } parts) parts.Enabled = true;
         foreach (var renderer in model.GetComponentsInChildren<Halvetor.Engine.Rendering.MeshRenderer>(includeInactive: true))
             if (IsEffectPart(renderer.Owner)) renderer.SortingOrder = effectOrder;
     }

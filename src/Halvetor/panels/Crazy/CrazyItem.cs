@@ -26,7 +26,7 @@ public sealed partial class CrazyItem : Behaviour
     public int Index => currentIndex;
 
     /// <summary>The one gray material every locked cell shares.</summary>
-    internal static readonly Material SharedGray = new() { Name = Texts.GrayUIMatPath, Color = new Color(0.5f, 0.5f, 0.5f) };
+    internal static readonly Material SharedGray = new() { Name = Texts.GrayUIMatPath, Color = new Color(0.5f, 0.5f, 0.5f), Grayscale = true };
 
     protected override void OnCreate()
     {

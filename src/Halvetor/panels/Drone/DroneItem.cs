@@ -15,7 +15,7 @@ namespace Halvetor.Panels;
 public sealed partial class DroneItem : Behaviour
 {
     /// <summary>The grey look of a locked drone's picture, shared by every cell.</summary>
-    public static readonly Material GrayMaterial = new() { Name = "ui-gray", Color = new Color(0.5f, 0.5f, 0.5f) };
+    public static readonly Material GrayMaterial = new() { Name = "ui-gray", Color = new Color(0.5f, 0.5f, 0.5f), Grayscale = true };
 
     public SceneObject? ImgBG { get; set; }
     public SceneObject? ImgLockedBG { get; set; }

@@ -50,6 +50,39 @@ public class CrazyModeTests
         Assert.Equal(seconds, w.Fight.CrazyDuration);
     }
 
+    // the shots dip 6°: from the form's gun they come down through the enemies' height well ahead of the car
+    [Theory]
+    [InlineData("Crazy_01")]
+    [InlineData("Crazy_02")]
+    public void Crazy_shots_leave_the_forms_gun_and_come_down_on_the_cars_ahead(string skill)
+    {
+        using var w = new FightWorld(OpenLevel);
+        UserData.CurrentCrazyId = skill;
+        UserData.CrazyLevelDic[skill] = 0;
+        // the fight takes its skill when it starts
+        w.World.LoadScene(Texts.SceneNameFight);
+        w.World.StepFrames(1);
+        w.Quiet();
+        GameEvents.OnEnterCrazy.Raise();
+        Assert.True(w.Fight.IsCrazing);
+        w.Car.CrazyShot(w.Fight);
+        var shots = w.Engine.Roots.SelectMany(r => r.GetComponentsInChildren<Bullet>()).Where(b => b.dead && !b.isDead).ToList();
+        Assert.NotEmpty(shots);
+        var car = w.Car.Transform.Position;
+        const float enemyTop = 2.4f;
+        foreach (var shot in shots)
+        {
+            var start = shot.Transform.Position;
+            var forward = shot.Transform.Forward;
+            Assert.True(forward.Y < 0, "the shot dips");
+            var ahead = start.Z - car.Z;
+            var inReach = ahead + (start.Y - enemyTop) / -forward.Y * forward.Z;
+            var onRoad = ahead + start.Y / -forward.Y * forward.Z;
+            Assert.InRange(inReach, 15f, 25f);
+            Assert.InRange(onRoad, 35f, 50f);
+        }
+    }
+
     [Fact]
     public void A_kill_that_fills_the_charge_starts_crazy_mode_which_changes_the_car_and_ends_after_the_duration_clearing_the_road()
     {

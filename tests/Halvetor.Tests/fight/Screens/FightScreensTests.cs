@@ -138,6 +138,8 @@ public sealed class FightScreensTests
         world.LoadScene(Texts.SceneNameMain);
         world.StepFrames(2);
         GuideManager.ResetForTests();
+        // no tutorial step of the shipped table waits for the chooser here; a test adds its own
+        UserData.GuideInfoDic = new();
         UserData.CurrentFightLevel = 2;
         world.LoadScene(Texts.SceneNameFight);
         world.StepFrames(1);

@@ -92,10 +92,14 @@ public sealed class ShowcaseTests
         var showcase = Showcase(g);
         showcase.UpdateCarModel(IdOf(20));
         Assert.False(showcase.carGo!.GetComponent<ModelAnimation>()!.Enabled);
+        Assert.False(showcase.carGo.GetComponent<Halvetor.Content.SuperCarAnimation>()!.Enabled);
 
         UserData.GetSuperCar(20);
 
         Assert.True(showcase.carGo.GetComponent<ModelAnimation>()!.Enabled);
+        // its turbine and strips are effect parts: drawn in front like the glow
+        Assert.True(showcase.carGo.GetComponent<Halvetor.Content.SuperCarAnimation>()!.Enabled);
+        Assert.Equal(showcase.SuperCarEffectAddOrder, showcase.carGo.Find("EffectTurbine/EffectBlade")!.GetComponent<MeshRenderer>()!.SortingOrder);
     }
 
     [Theory]

@@ -3,6 +3,7 @@ using Halvetor.Framework;
 using Halvetor.Panels;
 using Halvetor.Tests.Ads;
 using Halvetor.Tests.Garage;
+using Halvetor.Engine.Rendering;
 using Halvetor.Engine.Ui;
 
 namespace Halvetor.Tests.Panels.Crazy;
@@ -75,6 +76,32 @@ public sealed class CrazyPanelTests
         GameEvents.OnSelectedCrazy.Raise("Crazy_03");
         Assert.Equal("<color=#3AD6E6FF>30</color>", p.TextUnlockMoney.Value);
         Assert.Equal(Texts.MoneyDiamondPath, p.ImgUnlockMoney.Sprite!.Name);
+    }
+
+    [Fact]
+    public void Locked_skills_icons_are_drawn_grey_and_an_owned_ones_in_colour()
+    {
+        using var g = new GarageWorld();
+        var p = Open(g);
+        var r = new HeadlessRenderer();
+        g.Engine.Step(1 / 60.0, r);
+        var drawn = r.Rects.Select(x => x.What).ToHashSet();
+        foreach (var c in Cells(p))
+        {
+            var icon = Texts.CrazySpritePath + c.Data!.Id;
+            var owned = UserData.OwnedCrazyIdList.Contains(c.Data.Id!);
+            Assert.Equal(owned, drawn.Contains(icon));
+            Assert.Equal(!owned, drawn.Contains(icon + "#gray"));
+        }
+        Assert.Contains(Cells(p), c => !UserData.OwnedCrazyIdList.Contains(c.Data!.Id!));
+
+        // owning a locked skill takes the grey off at its next refresh
+        var locked = Cells(p)[2];
+        UserData.OwnedCrazyIdList.Add(locked.Data!.Id!);
+        locked.UpdateImgBG(locked.Data.Id!);
+        r.Reset();
+        g.Engine.Step(1 / 60.0, r);
+        Assert.Contains(r.Rects, x => x.What == Texts.CrazySpritePath + locked.Data.Id);
     }
 
     public static TheoryData<int, int, double, bool, bool> StateCases => new()

@@ -196,25 +196,25 @@ public sealed class NewUnlockTests
     {
         using var g = new GarageWorld(finishTutorial: false);
         var guide = UserData.GuideInfoDic;
-        // buy, merge, the popup's close, the fight button
+        // buy, buy, merge, the popup's close, the gift box
+        g.Tap("MainCanvas/MainPanel/BottomBar/BtnCreate", 10);
         g.Tap("MainCanvas/MainPanel/BottomBar/BtnCreate", 10);
         g.World.StepSeconds(1);
-        Assert.Equal(GuideState.Guiding, guide[2].GuideState);
+        Assert.Equal(GuideState.Guiding, guide[3].GuideState);
         var cars = g.Board.places.Where(p => p.PlaneInstance is { IsAlive: true }).ToList();
-        Assert.Equal(2, cars.Count);
+        Assert.Equal(3, cars.Count);
 
         cars[0].PlaneInstance!.MergeCar(cars[1]);
         g.World.StepSeconds(0.5);
         var popup = g.Panel<NewUnlockPanel>();
         Assert.True(popup.Owner.ActiveSelf);
         Assert.Equal(2, popup.cachedLevel);
-        Assert.Equal(GuideState.Guiding, guide[3].GuideState);
+        Assert.Equal((GuideState.WaitFinished, GuideState.Active), (guide[3].GuideState, guide[4].GuideState));
 
         g.World.StepSeconds(0.7);
         g.Tap(Popup + "/Window/UnlockPanel/BtnGet", 2);
         Assert.False(popup.Owner.ActiveSelf);
         Assert.False(g.Manager.IsShowingNewCarUnlock);
-        Assert.Equal(GuideState.Finished, guide[3].GuideState);
-        Assert.Equal(GuideState.Active, guide[4].GuideState);
+        Assert.Equal((GuideState.WaitFinished, GuideState.Guiding), (guide[4].GuideState, guide[5].GuideState));
     }
 }

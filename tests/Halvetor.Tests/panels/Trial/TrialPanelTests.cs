@@ -1,5 +1,7 @@
 using Halvetor.Data;
+using Halvetor.Content;
 using Halvetor.Framework;
+using Halvetor.Garage;
 using Halvetor.Panels;
 using Halvetor.Tests.Ads;
 using Halvetor.Tests.Garage;
@@ -105,5 +107,55 @@ public sealed class TrialPanelTests
         g.Tap(Window + "BtnTrial");
         Assert.True(GameDataManager.IsTrialingDrone);
         Assert.Equal(StaticDatas.DefaultTrialDroneIds[1], GameDataManager.TrialingDroneId);
+    }
+    [Theory]
+    [InlineData(null, 0)]
+    [InlineData("Drone_01", 3)]
+    public void The_garage_after_a_drone_trial_shows_the_players_own_drone_or_none(string? own, int level)
+    {
+        using var g = new GarageWorld();
+        if (own != null)
+        {
+            UserData.UnlockDrone(own);
+            UserData.CurrentDroneId = own;
+            UserData.DroneLevelDic[own] = level;
+        }
+        UserData.UnlockedPlaneLevel = StaticDatas.PlaneStaticDatas.Count;
+        GameEvents.ShowTrialPanel.Raise(false);
+        g.World.StepFrames(2);
+        g.Tap(Window + "BtnTrial");
+        var showcase = GarageWorld.Component<CarModelController>(g.Manager.CarModelController);
+        var top = StaticDatas.DroneLevelDatasDic[GameDataManager.TrialingDroneId!].Count - 1;
+        Assert.Single(showcase.DroneModelParent!.Children);
+        Assert.Equal(CarModelController.HueOfLevel(top), DroneModels.HueMaterials[0].GetFloat(ShowcaseRules.Hue), 5);
+
+        // back from the fight: the garage starts while the trial still runs, then ends it
+        g.World.LoadScene(Texts.SceneNameMain);
+        g.World.StepFrames(2);
+        showcase = GarageWorld.Component<CarModelController>(g.Manager.CarModelController);
+        Assert.False(GameDataManager.IsTrialingDrone);
+        if (own == null) Assert.Empty(showcase.DroneModelParent!.Children);
+        else
+        {
+            Assert.Single(showcase.DroneModelParent!.Children);
+            Assert.Equal(CarModelController.HueOfLevel(level), DroneModels.HueMaterials[0].GetFloat(ShowcaseRules.Hue), 5);
+        }
+    }
+    [Fact]
+    public void Every_third_garage_start_without_fight_boxes_offers_a_trial_and_a_start_with_boxes_offers_the_level_up_uncounted()
+    {
+        using var g = new GarageWorld();
+        g.FillBoard();
+        GameDataManager.CurrentTrialInterval = 0;
+        var shown = new List<string>();
+        foreach (var boxes in new[] { 0, 0, 2, 0, 0, 0, 0 })
+        {
+            UserData.NormalBoxLastFight = boxes;
+            g.World.LoadScene(Texts.SceneNameMain);
+            g.World.StepFrames(2);
+            var top = g.Manager.ActivePanelList.LastOrDefault();
+            shown.Add(top?.GetComponent<TrialPanel>() != null ? "trial" : top?.GetComponent<BoxLevelUpPanel>() != null ? "box" : "-");
+        }
+        Assert.Equal(["-", "-", "box", "trial", "-", "-", "trial"], shown);
     }
 }
