@@ -115,6 +115,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var lightColor = new Vector3(light.Light.R, light.Light.G, light.Light.B);
         var ambient = new Vector3(light.Ambient.R, light.Ambient.G, light.Ambient.B);
         lit.SetLight(dir, lightColor, ambient);
+        lit.SetViewer(camera.Orthographic ? new Vector4(Vector3.Normalize(camera.Position - camera.Target), 0f) : new Vector4(camera.Position, 1f));
         textured.SetLight(dir, lightColor, ambient);
         instanced.SetLight(dir, lightColor, ambient);
         merged.SetLight(dir, lightColor, ambient);
@@ -132,6 +133,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly Dictionary<Mesh, MeshBatch> batches = new(ReferenceEqualityComparer.Instance);
     private readonly List<(Mesh Mesh, MeshBatch Batch)> usedBatches = new();
     private readonly List<(Mesh Mesh, Matrix4x4 World, Color Color)> seeThrough = new();
+    private readonly List<(Mesh Mesh, Matrix4x4 World, Color Color, Color Rim)> rimmed = new();
     private Matrix4x4[] frameMatrices = new Matrix4x4[MinInstanceCapacity];
     private Vector4[] frameColors = new Vector4[MinInstanceCapacity];
     private int bufferCapacity;
@@ -158,6 +160,15 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var batch = Batch(mesh);
         batch.Worlds.Add(world);
         batch.Colors.Add(new Vector4(color.R, color.G, color.B, color.A));
+    }
+
+    /// <summary>Rimmed meshes are few (a frozen car, the blinking player car): each is drawn on its own, after the opaque ones.</summary>
+    public void DrawMeshWithRim(Mesh mesh, in Matrix4x4 world, Color color, Color rim)
+    {
+        if (mesh.Indices.Length == 0) return;
+        if (inUi3D) DrawLit(mesh, world, color, rim);
+        else if (color.A < 1f) seeThrough.Add((mesh, world, color));
+        else rimmed.Add((mesh, world, color, rim));
     }
 
     public void DrawMeshInstanced(Mesh mesh, ReadOnlySpan<Matrix4x4> worlds, Color color)
@@ -219,6 +230,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             }
             usedBatches.Clear();
         }
+        foreach (var (mesh, world, color, rim) in rimmed) DrawLit(mesh, world, color, rim);
+        rimmed.Clear();
         foreach (var (mesh, world, color) in seeThrough) DrawLit(mesh, world, color);
         seeThrough.Clear();
     }
@@ -313,9 +326,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>One mesh drawn on its own with the lit shader.</summary>
-    private void DrawLit(Mesh mesh, in Matrix4x4 world, Color color)
+    private void DrawLit(Mesh mesh, in Matrix4x4 world, Color color, Color rim = default)
     {
         lit.SetColor(ToRl(color));
+        lit.SetRim(rim);
         meshCalls++;
         Raylib_cs.Raylib.DrawMesh(Upload(mesh), lit.Material, Matrix4x4.Transpose(world));
     }
@@ -661,6 +675,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var ambient = new Vector3(light.Ambient.R, light.Ambient.G, light.Ambient.B);
         var dir = light.Direction.LengthSquared() > 1e-12f ? Vector3.Normalize(light.Direction) : -Vector3.UnitZ;
         lit.SetLight(dir, lightColor, ambient);
+        // the UI is seen straight on, from +z
+        lit.SetViewer(new Vector4(0f, 0f, 1f, 0f));
         textured.SetLight(dir, lightColor, ambient);
     }
 
@@ -761,7 +777,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// </summary>
     private sealed class LitShader : IDisposable
     {
-        private readonly int lightDirLoc, lightColorLoc, ambientLoc, uvTransformLoc;
+        private readonly int lightDirLoc, lightColorLoc, ambientLoc, uvTransformLoc, rimColorLoc, rimPowerLoc, viewPosLoc;
+        private Color lastRim = new(-1f, -1f, -1f, -1f);
+
+        /// <summary>How sharply the rim fades from the edge inwards.</summary>
+        private const float RimPower = 2.5f;
         public RlMaterial Material;
 
         public LitShader(bool instanced, bool textured, bool merged = false)
@@ -777,6 +797,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             lightDirLoc = GetShaderLocation(shader, "lightDir");
             lightColorLoc = GetShaderLocation(shader, "lightColor");
             ambientLoc = GetShaderLocation(shader, "ambient");
+            rimColorLoc = GetShaderLocation(shader, "rimColor");
+            rimPowerLoc = GetShaderLocation(shader, "rimPower");
+            viewPosLoc = GetShaderLocation(shader, "viewPos");
+            if (rimPowerLoc >= 0) SetShaderValue(shader, rimPowerLoc, RimPower, ShaderUniformDataType.Float);
             Material = LoadMaterialDefault();
             Material.Shader = shader;
         }
@@ -789,6 +813,19 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
 
         public void SetColor(RlColor c) => Material.Maps[(int)MaterialMapIndex.Albedo].Color = c;
+
+        /// <summary>The rim of the next draws (clear: none).</summary>
+        public void SetRim(Color rim)
+        {
+            if (rimColorLoc < 0 || rim == lastRim) return;
+            lastRim = rim;
+            SetShaderValue(Material.Shader, rimColorLoc, new Vector4(rim.R, rim.G, rim.B, rim.A), ShaderUniformDataType.Vec4);
+        }
+
+        public void SetViewer(Vector4 viewer)
+        {
+            if (viewPosLoc >= 0) SetShaderValue(Material.Shader, viewPosLoc, viewer, ShaderUniformDataType.Vec4);
+        }
 
         public void SetTexture(Texture2D texture, Vector2 scale, Vector2 offset)
         {

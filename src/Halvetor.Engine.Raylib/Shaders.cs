@@ -40,6 +40,8 @@ internal static class Shaders
         out vec4 fragLit;
         #else
         uniform mat4 matNormal;
+        uniform mat4 matModel;
+        out vec3 fragPosition;
         #endif
         #ifdef TEXTURED
         in vec2 vertexTexCoord;
@@ -59,6 +61,7 @@ internal static class Shaders
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         #else
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         #endif
         #ifdef TEXTURED
@@ -83,6 +86,13 @@ internal static class Shaders
         uniform vec3 ambient;
         #if defined(INSTANCED) || defined(MERGED)
         in vec4 fragTint;
+        #else
+        // the rim: its colour (alpha scales it), and the viewer: a position (w 1) or, seen without
+        // perspective, the direction towards it (w 0)
+        in vec3 fragPosition;
+        uniform vec4 rimColor;
+        uniform vec4 viewPos;
+        uniform float rimPower;
         #endif
         #ifdef TEXTURED
         in vec2 fragTexCoord;
@@ -100,6 +110,14 @@ internal static class Shaders
         #endif
             float diffuse = max(dot(normalize(fragNormal), -lightDir), 0.0);
             vec3 lit = base.rgb * (ambient + lightColor * diffuse);
+        #if !defined(INSTANCED) && !defined(MERGED)
+            if (rimColor.a > 0.0)
+            {
+                vec3 toViewer = viewPos.w > 0.5 ? normalize(viewPos.xyz - fragPosition) : viewPos.xyz;
+                float edge = pow(1.0 - abs(dot(normalize(fragNormal), toViewer)), rimPower);
+                lit += rimColor.rgb * rimColor.a * edge;
+            }
+        #endif
             finalColor = vec4(min(lit, vec3(1.0)), base.a);
         }
         #endif
