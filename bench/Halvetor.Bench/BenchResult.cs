@@ -13,11 +13,14 @@ public sealed record BenchResult(int Frames, double MsPerFrame, double BudgetMs,
     /// </summary>
     public const double MinWarmupSeconds = 2.0;
 
-    /// <summary>Runs warm-up frames (at least <see cref="MinWarmupSeconds"/>), then times the measured frames and counts their allocations.</summary>
-    public static BenchResult Measure(int warmupFrames, int frames, double budgetMs, Action frame, Func<string> details)
+    /// <summary>
+    /// Runs warm-up frames (at least <see cref="MinWarmupSeconds"/>, and on until <paramref name="settled"/>
+    /// says so after each frame, if given), then times the measured frames and counts their allocations.
+    /// </summary>
+    public static BenchResult Measure(int warmupFrames, int frames, double budgetMs, Action frame, Func<string> details, Func<bool>? settled = null)
     {
         var warm = System.Diagnostics.Stopwatch.StartNew();
-        for (var i = 0; i < warmupFrames || warm.Elapsed.TotalSeconds < MinWarmupSeconds; i++) frame();
+        for (var i = 0; i < warmupFrames || warm.Elapsed.TotalSeconds < MinWarmupSeconds || (settled != null && !settled()); i++) frame();
         GC.Collect();
         GC.WaitForPendingFinalizers();
         var bytes = GC.GetAllocatedBytesForCurrentThread();

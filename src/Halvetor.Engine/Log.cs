@@ -19,21 +19,40 @@ public static class Log
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
 
-    public static void Write(LogLevel level, string message)
+    public static void Info(ref LogMessage message) => Write(LogLevel.Info, ref message);
+    public static void Warning(ref LogMessage message) => Write(LogLevel.Warning, ref message);
+    public static void Error(ref LogMessage message) => Write(LogLevel.Error, ref message);
+
+    public static void Write(LogLevel level, string message) => Write(level, message.AsSpan(), message);
+
+    public static void Write(LogLevel level, ref LogMessage message)
     {
-        var entry = new LogEntry(level, message);
+        try
+        {
+            Write(level, message.Text, null);
+        }
+        finally
+        {
+            message.Free();
+        }
+    }
+
+    private static void Write(LogLevel level, ReadOnlySpan<char> message, string? text)
+    {
         lock (Gate)
         {
             if (ToConsole)
             {
                 var w = level == LogLevel.Error ? Console.Error : Console.Out;
-                w.WriteLine($"[{level}] {message}");
+                WriteLine(w, default, level, message);
             }
             if (file != null)
             {
                 try
                 {
-                    file.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} [{level}] {message}");
+                    Span<char> stamp = stackalloc char[64];
+                    DateTime.Now.TryFormat(stamp, out var n, "yyyy-MM-dd HH:mm:ss.fff", null);
+                    WriteLine(file, stamp[..n], level, message);
                     file.Flush();
                 }
                 catch (IOException)
@@ -42,7 +61,38 @@ public static class Log
                 }
             }
         }
-        Written?.Invoke(entry);
+        // listeners get the entry with its message as a string, made only for them
+        if (Written is { } written) written(new LogEntry(level, text ?? new string(message)));
+    }
+
+    /// <summary>One line "stamp [Level] message" (no stamp: "[Level] message"), written at once.</summary>
+    private static void WriteLine(TextWriter w, ReadOnlySpan<char> stamp, LogLevel level, ReadOnlySpan<char> message)
+    {
+        var name = level switch { LogLevel.Info => "Info", LogLevel.Warning => "Warning", LogLevel.Error => "Error", _ => level.ToString() };
+        var size = stamp.Length + name.Length + message.Length + 4;
+        var line = System.Buffers.ArrayPool<char>.Shared.Rent(size);
+        try
+        {
+            var n = 0;
+            if (stamp.Length > 0)
+            {
+                stamp.CopyTo(line);
+                n = stamp.Length;
+                line[n++] = ' ';
+            }
+            line[n++] = '[';
+            name.CopyTo(line.AsSpan(n));
+            n += name.Length;
+            line[n++] = ']';
+            line[n++] = ' ';
+            message.CopyTo(line.AsSpan(n));
+            n += message.Length;
+            w.WriteLine(line.AsSpan(0, n));
+        }
+        finally
+        {
+            System.Buffers.ArrayPool<char>.Shared.Return(line);
+        }
     }
 
     /// <summary>

@@ -10,6 +10,10 @@ namespace Halvetor.Engine.Ui;
 public sealed class Text : Graphic
 {
     private string value = "";
+    // a value set from characters lives in the label's own buffer; its string is made when first read
+    private char[] chars = Array.Empty<char>();
+    private int charCount;
+    private bool inChars;
     private bool richText = true;
     private readonly List<TextRun> runs = new();
     private bool runsDirty = true;
@@ -19,14 +23,40 @@ public sealed class Text : Graphic
 
     public string Value
     {
-        get => value;
+        get
+        {
+            if (inChars)
+            {
+                value = new string(chars, 0, charCount);
+                inChars = false;
+            }
+            return value;
+        }
         set
         {
             value ??= "";
-            if (this.value == value) return;
+            var same = ValueSpan.SequenceEqual(value);
+            inChars = false;
             this.value = value;
-            runsDirty = true;
+            if (!same) runsDirty = true;
         }
+    }
+
+    /// <summary>The text's characters, read without making a string.</summary>
+    public ReadOnlySpan<char> ValueSpan => inChars ? chars.AsSpan(0, charCount) : value.AsSpan();
+
+    /// <summary>
+    /// Sets the text from characters (a number formatted into a stack buffer, say), copied into the
+    /// label's own buffer: a text that changes every frame allocates nothing once the buffer is long enough.
+    /// </summary>
+    public void SetValue(ReadOnlySpan<char> text)
+    {
+        if (ValueSpan.SequenceEqual(text)) return;
+        if (chars.Length < text.Length) chars = new char[Math.Max(16, Math.Max(text.Length, chars.Length * 2))];
+        text.CopyTo(chars);
+        charCount = text.Length;
+        inChars = true;
+        runsDirty = true;
     }
 
     public float FontSize { get; set; } = 36f;
@@ -55,11 +85,12 @@ public sealed class Text : Graphic
             if (runsDirty)
             {
                 runsDirty = false;
-                if (richText) Ui.RichText.Parse(value, runs);
+                var text = Value;
+                if (richText) Ui.RichText.Parse(text, runs);
                 else
                 {
                     runs.Clear();
-                    if (value.Length > 0) runs.Add(new TextRun(value, null));
+                    if (text.Length > 0) runs.Add(new TextRun(text, null));
                 }
                 layout.Invalidate();
             }
@@ -76,7 +107,7 @@ public sealed class Text : Graphic
 
     internal override void Draw(IRenderer r, in UiPlacement at)
     {
-        if (value.Length == 0) return;
+        if (ValueSpan.Length == 0) return;
         var color = DrawColor(at.Alpha);
         if (color.A <= 0f) return;
         var px = FontSize * at.PixelScale;

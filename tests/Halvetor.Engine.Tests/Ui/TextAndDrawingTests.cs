@@ -86,6 +86,47 @@ public class TextAndDrawingTests
     }
 
     [Fact]
+    public void A_text_set_from_characters_is_drawn_and_read_as_its_string_and_allocates_nothing_once_its_buffer_fits()
+    {
+        var (e, r, t) = Label("12", 1000, TextAnchor.UpperLeft);
+        using var _e = e;
+        void Draw()
+        {
+            r.Texts.Clear();
+            (e.Clock as ManualClock)!.Advance(1.0 / 60);
+            e.Step(1.0 / 60, r);
+        }
+        t.SetValue("3.25km");
+        Draw();
+        Assert.Equal("3.25km", Assert.Single(r.Texts).Text);
+        Assert.Equal("3.25km", t.Value);
+
+        // the same characters again, as characters or as a string, change nothing
+        var read = t.Value;
+        t.SetValue("3.25km".AsSpan());
+        Assert.Same(read, t.Value);
+        t.Value = "ab";
+        t.SetValue("ab");
+        Assert.Equal("ab", t.Value);
+        t.SetValue("");
+        Draw();
+        Assert.Empty(r.Texts);
+        Assert.Equal("", t.Value);
+
+        // a longer text grows the buffer once; after that the text changes without allocating
+        t.SetValue("0000000000000000000000000000000000000000");
+        Span<char> chars = stackalloc char[8];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 1000; i++)
+        {
+            i.TryFormat(chars, out var n);
+            t.SetValue(chars[..n]);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("999", t.Value);
+    }
+
+    [Fact]
     public void Drawing_honours_order_group_alpha_fill_and_hidden_elements()
     {
         var (e, canvas) = UiFixture.Start(540, 960);

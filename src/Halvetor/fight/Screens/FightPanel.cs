@@ -179,10 +179,23 @@ public sealed partial class FightPanel : Behaviour
         : string.Format(CultureInfo.InvariantCulture, Texts.String_LEVEL, UserData.CurrentFightLevel);
 
     /// <summary>The score line: the endless run's distance in km (road z / 1000, two decimals), else the banked and current score against the pass score.</summary>
-    public static string ScoreText(float roadZ) => GameDataManager.IsInfinityFighting
-        ? (MathF.Abs(roadZ) / 1000f).ToString("f2", CultureInfo.InvariantCulture) + "km"
-        : (UserData.FightScore + GameDataManager.FightScore).ToString(CultureInfo.InvariantCulture) + "/" +
-          StaticDatas.PassLevelScore.ToString(CultureInfo.InvariantCulture);
+    public static string ScoreText(float roadZ)
+    {
+        Span<char> chars = stackalloc char[ScoreTextMax];
+        return new string(chars[..WriteScoreText(chars, roadZ)]);
+    }
+
+    private const int ScoreTextMax = 64;
+
+    /// <summary>The score line written into <paramref name="chars"/>; returns its length.</summary>
+    private static int WriteScoreText(Span<char> chars, float roadZ)
+    {
+        var invariant = CultureInfo.InvariantCulture;
+        int n;
+        if (GameDataManager.IsInfinityFighting) chars.TryWrite(invariant, $"{MathF.Abs(roadZ) / 1000f:f2}km", out n);
+        else chars.TryWrite(invariant, $"{UserData.FightScore + GameDataManager.FightScore}/{StaticDatas.PassLevelScore}", out n);
+        return n;
+    }
 
     /// <summary>Many coins can land in one frame: the count is written once, in the frame's own update.</summary>
     public void UpdateFightCoinCount() => fightCoinCountStale = true;
@@ -195,7 +208,9 @@ public sealed partial class FightPanel : Behaviour
         fightCoinCountStale = false;
         if (GameDataManager.FightCoin.Equals(shownFightCoin)) return;
         shownFightCoin = GameDataManager.FightCoin;
-        SetText(TextFightCoinCount, MathUtils.GetSpecialUnitNumber(shownFightCoin));
+        if (TextFightCoinCount == null) return;
+        Span<char> chars = stackalloc char[MathUtils.SpecialUnitNumberLength];
+        TextFightCoinCount.SetValue(chars[..MathUtils.FormatSpecialUnitNumber(shownFightCoin, chars)]);
     }
 
     public void UpdateFightDiamondCount() => SetText(TextFightDiamondCount, GameDataManager.FightDiamond.ToString(CultureInfo.InvariantCulture));
@@ -215,7 +230,7 @@ public sealed partial class FightPanel : Behaviour
     {
         if (value == shown) return;
         shown = value;
-        SetText(text, value.ToString(CultureInfo.InvariantCulture));
+        LabelText.SetNumber(text, value);
     }
 
     private void UpdateScoreAndOverlay(FightController? fight, bool fighting)
@@ -234,10 +249,11 @@ public sealed partial class FightPanel : Behaviour
         var scoreKey = GameDataManager.IsInfinityFighting
             ? (long)Math.Round(MathF.Abs(roadZ) / 10.0)
             : ((long)(UserData.FightScore + GameDataManager.FightScore) << 32) | (uint)StaticDatas.PassLevelScore;
-        if (scoreKey != shownScoreKey || TextScore == null || TextScore.Value.Length == 0)
+        if (scoreKey != shownScoreKey || TextScore == null || TextScore.ValueSpan.Length == 0)
         {
             shownScoreKey = scoreKey;
-            SetText(TextScore, ScoreText(roadZ));
+            Span<char> chars = stackalloc char[ScoreTextMax];
+            TextScore?.SetValue(chars[..WriteScoreText(chars, roadZ)]);
         }
 
         if (ImgMask == null) return;

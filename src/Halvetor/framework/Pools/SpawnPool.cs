@@ -212,6 +212,17 @@ public sealed class SpawnPool : Behaviour
     /// <summary>Whether this pool handed the instance out and has not taken it back.</summary>
     public bool IsSpawned(Transform instance) => _spawnedInfos.ContainsKey(instance);
 
+    /// <summary>Every instance of every template this pool holds, handed out or idle.</summary>
+    public int TotalInstances
+    {
+        get
+        {
+            var n = 0;
+            foreach (var prefabPool in _prefabPools.Values) n += prefabPool.totalCount;
+            return n;
+        }
+    }
+
     /// <summary>The template pool of a template, or null.</summary>
     public PrefabPool? GetPrefabPool(Template prefab) => _prefabPools.GetValueOrDefault(prefab.Path);
 
