@@ -11,6 +11,7 @@ namespace Halvetor.Bench;
 /// fight's peak (see <see cref="FightPeak"/>). A frame is the game's step with its drawing and the
 /// buffer swap. Needs a display; for software drawing run it under Xvfb with LIBGL_ALWAYS_SOFTWARE=1:
 /// xvfb-run -a -s "-screen 0 720x1280x24" env LIBGL_ALWAYS_SOFTWARE=1 dotnet run -c Release --project bench/Halvetor.Bench -- draw-garage draw-fight
+/// With BENCH_SCREENSHOT=file.png it saves the last frame of each.
 /// </summary>
 public static class DrawBenchmark
 {
@@ -52,17 +53,29 @@ public static class DrawBenchmark
             var details = setUp(engine);
             var clock = (ManualClock)engine.Clock;
             var cpu = new CpuMeter(warmupFrames);
+            var step = new System.Diagnostics.Stopwatch();
+            var swap = new System.Diagnostics.Stopwatch();
+            var timed = 0;
             var result = BenchResult.Measure(warmupFrames, frames, BudgetMs, () =>
             {
                 clock.Advance(Stepping.FrameSeconds);
                 renderer.PrepareFrame();
                 BeginDrawing();
                 ClearBackground(Raylib_cs.Color.Black);
+                // from the warm-up's end on: the game's step with its drawing calls, and the swap that waits for the picture
+                if (cpu.Measuring) timed++;
+                if (cpu.Measuring) step.Start();
                 engine.Step(Stepping.FrameSeconds, renderer);
+                step.Stop();
+                if (cpu.Measuring) swap.Start();
                 EndDrawing();
+                swap.Stop();
                 cpu.Frame();
-            }, () => $"{details()}; {cpu}; {engine.Rendering.LastDrawnMeshes} meshes, {engine.Rendering.LastInstancedCalls} instanced calls, " +
-                     $"{engine.Rendering.LastParticleQuads} particle quads in the last frame; GL: {GlRenderer()}");
+            }, () => $"{details()}; {cpu}; {Split(step, swap, timed)}; {engine.Rendering.LastDrawnMeshes} meshes, {engine.Rendering.LastInstancedCalls} instanced calls, " +
+                     $"{engine.Rendering.LastParticleQuads} particle quads in the last frame; " +
+                     $"{renderer.LastMeshCalls} mesh and {renderer.LastEffectCalls} effect draw calls; GL: {GlRenderer()}");
+            // a look at the last frame, for checking what the benchmark draws
+            if (Environment.GetEnvironmentVariable("BENCH_SCREENSHOT") is { Length: > 0 } shot) TakeScreenshot(shot);
             GameReset.ResetAll();
             return result;
         }
@@ -72,6 +85,9 @@ public static class DrawBenchmark
         }
     }
 
+    private static string Split(System.Diagnostics.Stopwatch step, System.Diagnostics.Stopwatch swap, int frames) =>
+        frames == 0 ? "no split" : $"{step.Elapsed.TotalMilliseconds / frames:0.0} ms/frame in the step, {swap.Elapsed.TotalMilliseconds / frames:0.0} in the swap";
+
     /// <summary>
     /// Processor time per measured frame, of the whole process (the software drawing's threads too) and of
     /// the game's thread: wall-clock figures move with the machine's load, these much less.
@@ -80,6 +96,9 @@ public static class DrawBenchmark
     {
         private int frame;
         private double process0, thread0;
+
+        /// <summary>The warm-up is over: these frames count.</summary>
+        public bool Measuring => frame >= warmupFrames;
 
         // read once, when the warm-up's frame count is reached: the figures run from there to the end
         public void Frame()

@@ -19,9 +19,7 @@ namespace Halvetor.Engine.Raylib;
 public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 {
     private const int MinInstanceCapacity = 4096;
-    private const int QuadsPerBatch = 1024;
     private const int GlFloat = 0x1406;
-    private const int RlQuads = 0x0007;
     private const int CullFront = 0, CullBack = 1;
 
     private readonly Dictionary<Mesh, RlMesh> meshes = new(ReferenceEqualityComparer.Instance);
@@ -31,6 +29,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly LitShader lit;
     private readonly LitShader textured;
     private readonly LitShader instanced;
+    private readonly LitShader merged;
     private uint instanceColorBuffer;
     private uint instanceMatrixBuffer;
     private Viewport viewport = new(0, 0, HostOptions.DefaultWidth, HostOptions.DefaultHeight);
@@ -44,12 +43,18 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         lit = new LitShader(instanced: false, textured: false);
         textured = new LitShader(instanced: false, textured: true);
         instanced = new LitShader(instanced: true, textured: false);
+        merged = new LitShader(instanced: false, textured: false, merged: true);
     }
 
     public Vector2 ScreenSize => viewport.Size;
     public Viewport Viewport => viewport;
     public ITextMeasurer Text => font;
     public int MeshCount => meshes.Count;
+
+    /// <summary>Draw calls since the frame's clear: of meshes (instanced or single) and of effect quads (diagnostics).</summary>
+    public int LastMeshCalls => meshCalls;
+    public int LastEffectCalls => effectCalls;
+    private int meshCalls, effectCalls;
 
     /// <summary>Where the game is drawn this frame, in window pixels, and the window's height.</summary>
     public void SetViewport(Viewport v, int windowPixelHeight)
@@ -63,6 +68,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void Clear(Color color)
     {
+        (meshCalls, effectCalls) = (0, 0);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(viewport.X, windowHeight - viewport.Y - viewport.Height, viewport.Width, viewport.Height);
@@ -109,8 +115,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var lightColor = new Vector3(light.Light.R, light.Light.G, light.Light.B);
         var ambient = new Vector3(light.Ambient.R, light.Ambient.G, light.Ambient.B);
         lit.SetLight(dir, lightColor, ambient);
+        lit.SetViewer(camera.Orthographic ? new Vector4(Vector3.Normalize(camera.Position - camera.Target), 0f) : new Vector4(camera.Position, 1f));
         textured.SetLight(dir, lightColor, ambient);
         instanced.SetLight(dir, lightColor, ambient);
+        merged.SetLight(dir, lightColor, ambient);
     }
 
     // ---- meshes, gathered per mesh and drawn instanced ----
@@ -125,6 +133,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly Dictionary<Mesh, MeshBatch> batches = new(ReferenceEqualityComparer.Instance);
     private readonly List<(Mesh Mesh, MeshBatch Batch)> usedBatches = new();
     private readonly List<(Mesh Mesh, Matrix4x4 World, Color Color)> seeThrough = new();
+    private readonly List<(Mesh Mesh, Matrix4x4 World, Color Color, Color Rim)> rimmed = new();
     private Matrix4x4[] frameMatrices = new Matrix4x4[MinInstanceCapacity];
     private Vector4[] frameColors = new Vector4[MinInstanceCapacity];
     private int bufferCapacity;
@@ -151,6 +160,15 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var batch = Batch(mesh);
         batch.Worlds.Add(world);
         batch.Colors.Add(new Vector4(color.R, color.G, color.B, color.A));
+    }
+
+    /// <summary>Rimmed meshes are few (a frozen car, the blinking player car): each is drawn on its own, after the opaque ones.</summary>
+    public void DrawMeshWithRim(Mesh mesh, in Matrix4x4 world, Color color, Color rim)
+    {
+        if (mesh.Indices.Length == 0) return;
+        if (inUi3D) DrawLit(mesh, world, color, rim);
+        else if (color.A < 1f) seeThrough.Add((mesh, world, color));
+        else rimmed.Add((mesh, world, color, rim));
     }
 
     public void DrawMeshInstanced(Mesh mesh, ReadOnlySpan<Matrix4x4> worlds, Color color)
@@ -185,46 +203,134 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>
-    /// Draws what was gathered: every placement's matrix and colour go to the GPU in one upload, then one
-    /// instanced call per mesh reads its stretch of them; the see-through meshes follow one by one.
+    /// Draws what was gathered. Small flat-faced meshes are written out placed in the world, all of them into one
+    /// vertex buffer drawn with a call per 65,536 vertices (a software driver spends much more on each
+    /// draw, and on each instance of one, than on each vertex); bigger ones go one instanced call per
+    /// mesh, their placements' matrices and colours uploaded together. The see-through meshes follow one by one.
     /// </summary>
     private void FlushMeshes()
     {
         if (usedBatches.Count > 0)
         {
+            mergedMeshes.Clear();
             var total = 0;
-            foreach (var (_, batch) in usedBatches) total += batch.Worlds.Count;
-            EnsureInstanceBuffers(total);
-            var at = 0;
-            foreach (var (_, batch) in usedBatches)
-            {
-                // our matrices are row-vector: laid out as they are, they read as the shader's column-vector matrix
-                CollectionsMarshal.AsSpan(batch.Worlds).CopyTo(frameMatrices.AsSpan(at));
-                CollectionsMarshal.AsSpan(batch.Colors).CopyTo(frameColors.AsSpan(at));
-                at += batch.Worlds.Count;
-            }
-            fixed (Matrix4x4* p = frameMatrices) Rlgl.UpdateVertexBuffer(instanceMatrixBuffer, p, total * sizeof(Matrix4x4), 0);
-            fixed (Vector4* p = frameColors) Rlgl.UpdateVertexBuffer(instanceColorBuffer, p, total * sizeof(Vector4), 0);
-            instanced.SetColor(ToRl(Color.White));
-            at = 0;
             foreach (var (mesh, batch) in usedBatches)
             {
-                var n = batch.Worlds.Count;
-                DrawStretch(Upload(mesh), at, n);
-                at += n;
+                if (!Merges(mesh)) total += batch.Worlds.Count;
+                else
+                    for (var i = 0; i < batch.Worlds.Count; i++) mergedMeshes.Add(mesh, batch.Worlds[i], batch.Colors[i]);
+            }
+            mergedMeshes.Finish();
+            DrawMerged();
+            if (total > 0) DrawInstancedBatches(total);
+            foreach (var (_, batch) in usedBatches)
+            {
                 batch.Worlds.Clear();
                 batch.Colors.Clear();
             }
             usedBatches.Clear();
         }
+        foreach (var (mesh, world, color, rim) in rimmed) DrawLit(mesh, world, color, rim);
+        rimmed.Clear();
         foreach (var (mesh, world, color) in seeThrough) DrawLit(mesh, world, color);
         seeThrough.Clear();
     }
 
+    /// <summary>The bigger meshes: every placement's matrix and colour go up in one upload, then one instanced call per mesh reads its stretch.</summary>
+    private void DrawInstancedBatches(int total)
+    {
+        EnsureInstanceBuffers(total);
+        var at = 0;
+        foreach (var (mesh, batch) in usedBatches)
+        {
+            if (Merges(mesh)) continue;
+            // our matrices are row-vector: laid out as they are, they read as the shader's column-vector matrix
+            CollectionsMarshal.AsSpan(batch.Worlds).CopyTo(frameMatrices.AsSpan(at));
+            CollectionsMarshal.AsSpan(batch.Colors).CopyTo(frameColors.AsSpan(at));
+            at += batch.Worlds.Count;
+        }
+        fixed (Matrix4x4* p = frameMatrices) Rlgl.UpdateVertexBuffer(instanceMatrixBuffer, p, total * sizeof(Matrix4x4), 0);
+        fixed (Vector4* p = frameColors) Rlgl.UpdateVertexBuffer(instanceColorBuffer, p, total * sizeof(Vector4), 0);
+        at = 0;
+        foreach (var (mesh, batch) in usedBatches)
+        {
+            if (Merges(mesh)) continue;
+            var n = batch.Worlds.Count;
+            DrawStretch(Upload(mesh), at, n);
+            at += n;
+        }
+    }
+
+    /// <summary>Meshes with more vertices than this are drawn instanced rather than written out placement by placement.</summary>
+    private const int MaxMergedMeshVertices = 256;
+
+    /// <summary>Small flat-faced meshes are merged (and lit at their corners); round ones keep their light at every pixel.</summary>
+    private static bool Merges(Mesh mesh) => mesh.FlatFaced && mesh.Vertices.Length <= MaxMergedMeshVertices;
+
+    private readonly MergedMeshes mergedMeshes = new();
+    private uint mergedArray, mergedVertexBuffer, mergedIndexBuffer;
+    private int mergedVertexCapacity, mergedIndexCapacity;
+
+    /// <summary>The merged small meshes: one upload of their vertices and indices, then a call per run.</summary>
+    private void DrawMerged()
+    {
+        var vertices = mergedMeshes.Vertices;
+        var indices = mergedMeshes.Indices;
+        if (indices.IsEmpty) return;
+        if (mergedArray == 0) mergedArray = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(mergedArray);
+        if (vertices.Length > mergedVertexCapacity)
+        {
+            if (mergedVertexBuffer != 0) Rlgl.UnloadVertexBuffer(mergedVertexBuffer);
+            mergedVertexCapacity = Math.Max(MinInstanceCapacity * 4, mergedVertexCapacity);
+            while (mergedVertexCapacity < vertices.Length) mergedVertexCapacity *= 2;
+            mergedVertexBuffer = Rlgl.LoadVertexBuffer(null, mergedVertexCapacity * sizeof(WorldVertex), true);
+        }
+        if (indices.Length > mergedIndexCapacity)
+        {
+            if (mergedIndexBuffer != 0) Rlgl.UnloadVertexBuffer(mergedIndexBuffer);
+            mergedIndexCapacity = Math.Max(MinInstanceCapacity * 8, mergedIndexCapacity);
+            while (mergedIndexCapacity < indices.Length) mergedIndexCapacity *= 2;
+            mergedIndexBuffer = Rlgl.LoadVertexBufferElement(null, mergedIndexCapacity * sizeof(ushort), true);
+        }
+        Rlgl.EnableVertexBuffer(mergedVertexBuffer);
+        fixed (WorldVertex* p = vertices) Rlgl.UpdateVertexBuffer(mergedVertexBuffer, p, vertices.Length * sizeof(WorldVertex), 0);
+        Rlgl.EnableVertexBufferElement(mergedIndexBuffer);
+        fixed (ushort* p = indices) Rlgl.UpdateVertexBufferElements(mergedIndexBuffer, p, indices.Length * sizeof(ushort), 0);
+
+        var shader = merged.Material.Shader;
+        Rlgl.EnableShader(shader.Id);
+        var diffuse = Vector4.One;
+        Rlgl.SetUniform(shader.Locs[(int)ShaderLocationIndex.ColorDiffuse], &diffuse, (int)ShaderUniformDataType.Vec4, 1);
+        var modelView = Raymath.MatrixMultiply(Rlgl.GetMatrixTransform(), Rlgl.GetMatrixModelview());
+        Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixMvp], Raymath.MatrixMultiply(modelView, Rlgl.GetMatrixProjection()));
+        var position = (uint)shader.Locs[(int)ShaderLocationIndex.VertexPosition];
+        var normal = (uint)shader.Locs[(int)ShaderLocationIndex.VertexNormal];
+        var color = (uint)shader.Locs[(int)ShaderLocationIndex.VertexColor];
+        Rlgl.EnableVertexAttribute(position);
+        Rlgl.EnableVertexAttribute(normal);
+        Rlgl.EnableVertexAttribute(color);
+        foreach (var run in mergedMeshes.Runs)
+        {
+            // the run's indices count from its first vertex: the attributes start there
+            var at = run.FirstVertex * sizeof(WorldVertex);
+            Rlgl.SetVertexAttribute(position, 3, GlFloat, false, sizeof(WorldVertex), at);
+            Rlgl.SetVertexAttribute(normal, 3, GlFloat, false, sizeof(WorldVertex), at + sizeof(Vector3));
+            Rlgl.SetVertexAttribute(color, 4, GlFloat, false, sizeof(WorldVertex), at + 2 * sizeof(Vector3));
+            Rlgl.DrawVertexArrayElements(run.FirstIndex, run.IndexCount, null);
+        }
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+        Rlgl.DisableVertexBufferElement();
+        Rlgl.DisableShader();
+    }
+
     /// <summary>One mesh drawn on its own with the lit shader.</summary>
-    private void DrawLit(Mesh mesh, in Matrix4x4 world, Color color)
+    private void DrawLit(Mesh mesh, in Matrix4x4 world, Color color, Color rim = default)
     {
         lit.SetColor(ToRl(color));
+        lit.SetRim(rim);
+        meshCalls++;
         Raylib_cs.Raylib.DrawMesh(Upload(mesh), lit.Material, Matrix4x4.Transpose(world));
     }
 
@@ -270,6 +376,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Rlgl.EnableVertexAttribute(loc);
         Rlgl.SetVertexAttribute(loc, 4, GlFloat, false, sizeof(Vector4), first * sizeof(Vector4));
         Rlgl.SetVertexAttributeDivisor(loc, 1);
+        meshCalls++;
         Rlgl.DrawVertexArrayElementsInstanced(0, rm.TriangleCount * 3, null, count);
         Rlgl.DisableVertexBuffer();
         Rlgl.DisableVertexArray();
@@ -294,47 +401,115 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         foreach (ref readonly var v in corners) list.Add(v);
     }
 
+    private EffectVertex[] frameEffects = new EffectVertex[QuadsPerRun * 4];
+    private uint effectArray, effectVertexBuffer, effectIndexBuffer;
+    private int effectCapacity;
+    private Raylib_cs.Shader effectShader;
+
+    /// <summary>Quads drawn by one call: their corners fit 16-bit indices.</summary>
+    private const int QuadsPerRun = 16384;
+
+    // where the parts of an effect vertex lie in it (a position, a place on the texture, a colour of four floats)
+    private const int EffectUvOffset = 12, EffectColorOffset = 20;
+
+    /// <summary>All effect quads go up in one upload; then a call per texture and blending reads its stretch.</summary>
     private void FlushEffects()
     {
         if (effectOrder.Count == 0) return;
-        foreach (var key in effectOrder)
-            if (!key.Additive) DrawQuads(CollectionsMarshal.AsSpan(effectGroups[key]), key.Texture, false);
-        foreach (var key in effectOrder)
-            if (key.Additive) DrawQuads(CollectionsMarshal.AsSpan(effectGroups[key]), key.Texture, true);
+        var total = 0;
+        foreach (var key in effectOrder) total += effectGroups[key].Count;
+        if (frameEffects.Length < total) Array.Resize(ref frameEffects, Math.Max(total, frameEffects.Length * 2));
+        // the covering ones first, the glowing ones (whose order does not matter) after them
+        var at = 0;
+        foreach (var additive in stackalloc[] { false, true })
+            foreach (var key in effectOrder)
+                if (key.Additive == additive)
+                {
+                    CollectionsMarshal.AsSpan(effectGroups[key]).CopyTo(frameEffects.AsSpan(at));
+                    at += effectGroups[key].Count;
+                }
+        PrepareEffectBuffers(total);
+        fixed (EffectVertex* p = frameEffects) Rlgl.UpdateVertexBuffer(effectVertexBuffer, p, total * sizeof(EffectVertex), 0);
+        var modelView = Raymath.MatrixMultiply(Rlgl.GetMatrixTransform(), Rlgl.GetMatrixModelview());
+        var mvp = Raymath.MatrixMultiply(modelView, Rlgl.GetMatrixProjection());
+        var position = (uint)effectShader.Locs[(int)ShaderLocationIndex.VertexPosition];
+        var uv = (uint)effectShader.Locs[(int)ShaderLocationIndex.VertexTexcoord01];
+        var color = (uint)effectShader.Locs[(int)ShaderLocationIndex.VertexColor];
+        // effects are seen from both sides, blend over the scene and hide nothing drawn after them
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        at = 0;
+        foreach (var additive in stackalloc[] { false, true })
+            foreach (var key in effectOrder)
+            {
+                if (key.Additive != additive) continue;
+                var quads = effectGroups[key].Count / 4;
+                var tex = Texture(key.Texture);
+                // a change of blending draws raylib's own batch, which leaves its shader and arrays bound: ours come after it
+                Rlgl.SetBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
+                Rlgl.EnableShader(effectShader.Id);
+                Rlgl.SetUniformMatrix(effectShader.Locs[(int)ShaderLocationIndex.MatrixMvp], mvp);
+                // the texture is read from unit 0
+                var unit = 0;
+                Rlgl.SetUniform(effectShader.Locs[(int)ShaderLocationIndex.MapAlbedo], &unit, (int)ShaderUniformDataType.Sampler2D, 1);
+                Rlgl.ActiveTextureSlot(0);
+                Rlgl.EnableTexture(tex.Id);
+                Rlgl.EnableVertexArray(effectArray);
+                Rlgl.EnableVertexBuffer(effectVertexBuffer);
+                Rlgl.EnableVertexBufferElement(effectIndexBuffer);
+                Rlgl.EnableVertexAttribute(position);
+                Rlgl.EnableVertexAttribute(uv);
+                Rlgl.EnableVertexAttribute(color);
+                for (var start = 0; start < quads; start += QuadsPerRun)
+                {
+                    var n = Math.Min(QuadsPerRun, quads - start);
+                    var first = (at + start * 4) * sizeof(EffectVertex);
+                    Rlgl.SetVertexAttribute(position, 3, GlFloat, false, sizeof(EffectVertex), first);
+                    Rlgl.SetVertexAttribute(uv, 2, GlFloat, false, sizeof(EffectVertex), first + EffectUvOffset);
+                    Rlgl.SetVertexAttribute(color, 4, GlFloat, false, sizeof(EffectVertex), first + EffectColorOffset);
+                    effectCalls++;
+                    Rlgl.DrawVertexArrayElements(0, n * 6, null);
+                }
+                at += effectGroups[key].Count;
+            }
+        Rlgl.DisableTexture();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+        Rlgl.DisableVertexBufferElement();
+        Rlgl.DisableShader();
         foreach (var key in effectOrder) effectGroups[key].Clear();
         effectOrder.Clear();
     }
 
-    private void DrawQuads(ReadOnlySpan<EffectVertex> corners, Sprite texture, bool additive)
+    /// <summary>The effect shader, the quads' fixed indices (two triangles each) and room for this frame's corners.</summary>
+    private void PrepareEffectBuffers(int corners)
     {
-        var quads = corners.Length / 4;
-        if (quads == 0) return;
-        var tex = Texture(texture);
-        // effects are seen from both sides, blend over the scene and hide nothing drawn after them
-        BeginBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
-        Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
-        for (var start = 0; start < quads; start += QuadsPerBatch)
+        if (effectArray == 0)
         {
-            var n = Math.Min(QuadsPerBatch, quads - start);
-            // a full batch is drawn first, which forgets its texture: set it after
-            Rlgl.CheckRenderBatchLimit(n * 4);
-            Rlgl.SetTexture(tex.Id);
-            Rlgl.Begin(RlQuads);
-            foreach (ref readonly var v in corners.Slice(start * 4, n * 4))
+            effectShader = LoadShaderFromMemory(Shaders.EffectVertex, Shaders.EffectFragment);
+            if (!IsShaderValid(effectShader)) throw new InvalidOperationException("The effect shader did not compile (OpenGL 3.3 needed).");
+            effectShader.Locs[(int)ShaderLocationIndex.MatrixMvp] = GetShaderLocation(effectShader, "mvp");
+            effectShader.Locs[(int)ShaderLocationIndex.MapAlbedo] = GetShaderLocation(effectShader, "texture0");
+            effectArray = Rlgl.LoadVertexArray();
+            Rlgl.EnableVertexArray(effectArray);
+            var indices = new ushort[QuadsPerRun * 6];
+            for (var q = 0; q < QuadsPerRun; q++)
             {
-                var c = ToRl(v.Color);
-                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-                Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
-                Rlgl.Vertex3f(v.Position.X, v.Position.Y, v.Position.Z);
+                var v = (ushort)(q * 4);
+                indices[q * 6] = v; indices[q * 6 + 1] = (ushort)(v + 1); indices[q * 6 + 2] = (ushort)(v + 2);
+                indices[q * 6 + 3] = v; indices[q * 6 + 4] = (ushort)(v + 2); indices[q * 6 + 5] = (ushort)(v + 3);
             }
-            Rlgl.End();
+            fixed (ushort* p = indices) effectIndexBuffer = Rlgl.LoadVertexBufferElement(p, indices.Length * sizeof(ushort), false);
+            Rlgl.DisableVertexArray();
         }
-        Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthMask();
-        EndBlendMode();
+        if (corners <= effectCapacity) return;
+        if (effectVertexBuffer != 0) Rlgl.UnloadVertexBuffer(effectVertexBuffer);
+        effectCapacity = Math.Max(QuadsPerRun * 4, effectCapacity);
+        while (effectCapacity < corners) effectCapacity *= 2;
+        effectVertexBuffer = Rlgl.LoadVertexBuffer(null, effectCapacity * sizeof(EffectVertex), true);
     }
 
     public void End3D()
@@ -500,6 +675,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var ambient = new Vector3(light.Ambient.R, light.Ambient.G, light.Ambient.B);
         var dir = light.Direction.LengthSquared() > 1e-12f ? Vector3.Normalize(light.Direction) : -Vector3.UnitZ;
         lit.SetLight(dir, lightColor, ambient);
+        // the UI is seen straight on, from +z
+        lit.SetViewer(new Vector4(0f, 0f, 1f, 0f));
         textured.SetLight(dir, lightColor, ambient);
     }
 
@@ -575,9 +752,22 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (instanceMatrixBuffer != 0) Rlgl.UnloadVertexBuffer(instanceMatrixBuffer);
         instanceMatrixBuffer = 0;
         bufferCapacity = 0;
+        if (mergedVertexBuffer != 0) Rlgl.UnloadVertexBuffer(mergedVertexBuffer);
+        if (mergedIndexBuffer != 0) Rlgl.UnloadVertexBuffer(mergedIndexBuffer);
+        if (mergedArray != 0) Rlgl.UnloadVertexArray(mergedArray);
+        (mergedVertexBuffer, mergedIndexBuffer, mergedArray, mergedVertexCapacity, mergedIndexCapacity) = (0, 0, 0, 0, 0);
+        if (effectVertexBuffer != 0) Rlgl.UnloadVertexBuffer(effectVertexBuffer);
+        if (effectIndexBuffer != 0) Rlgl.UnloadVertexBuffer(effectIndexBuffer);
+        if (effectArray != 0)
+        {
+            Rlgl.UnloadVertexArray(effectArray);
+            UnloadShader(effectShader);
+        }
+        (effectVertexBuffer, effectIndexBuffer, effectArray, effectCapacity) = (0, 0, 0, 0);
         lit.Dispose();
         textured.Dispose();
         instanced.Dispose();
+        merged.Dispose();
         font.Dispose();
     }
 
@@ -587,12 +777,16 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// </summary>
     private sealed class LitShader : IDisposable
     {
-        private readonly int lightDirLoc, lightColorLoc, ambientLoc, uvTransformLoc;
+        private readonly int lightDirLoc, lightColorLoc, ambientLoc, uvTransformLoc, rimColorLoc, rimPowerLoc, viewPosLoc;
+        private Color lastRim = new(-1f, -1f, -1f, -1f);
+
+        /// <summary>How sharply the rim fades from the edge inwards.</summary>
+        private const float RimPower = 2.5f;
         public RlMaterial Material;
 
-        public LitShader(bool instanced, bool textured)
+        public LitShader(bool instanced, bool textured, bool merged = false)
         {
-            var shader = LoadShaderFromMemory(Shaders.Vertex(instanced, textured), Shaders.Fragment(instanced, textured));
+            var shader = LoadShaderFromMemory(Shaders.Vertex(instanced, textured, merged), Shaders.Fragment(instanced, textured, merged));
             if (!IsShaderValid(shader)) throw new InvalidOperationException("The lit shader did not compile (OpenGL 3.3 needed).");
             shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = GetShaderLocation(shader, "mvp");
             if (instanced)
@@ -603,6 +797,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             lightDirLoc = GetShaderLocation(shader, "lightDir");
             lightColorLoc = GetShaderLocation(shader, "lightColor");
             ambientLoc = GetShaderLocation(shader, "ambient");
+            rimColorLoc = GetShaderLocation(shader, "rimColor");
+            rimPowerLoc = GetShaderLocation(shader, "rimPower");
+            viewPosLoc = GetShaderLocation(shader, "viewPos");
+            if (rimPowerLoc >= 0) SetShaderValue(shader, rimPowerLoc, RimPower, ShaderUniformDataType.Float);
             Material = LoadMaterialDefault();
             Material.Shader = shader;
         }
@@ -615,6 +813,19 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
 
         public void SetColor(RlColor c) => Material.Maps[(int)MaterialMapIndex.Albedo].Color = c;
+
+        /// <summary>The rim of the next draws (clear: none).</summary>
+        public void SetRim(Color rim)
+        {
+            if (rimColorLoc < 0 || rim == lastRim) return;
+            lastRim = rim;
+            SetShaderValue(Material.Shader, rimColorLoc, new Vector4(rim.R, rim.G, rim.B, rim.A), ShaderUniformDataType.Vec4);
+        }
+
+        public void SetViewer(Vector4 viewer)
+        {
+            if (viewPosLoc >= 0) SetShaderValue(Material.Shader, viewPosLoc, viewer, ShaderUniformDataType.Vec4);
+        }
 
         public void SetTexture(Texture2D texture, Vector2 scale, Vector2 offset)
         {

@@ -3,32 +3,45 @@ namespace Halvetor.Engine.Raylib;
 /// <summary>
 /// Our GLSL 330 shaders: one directional light plus ambient over a colour per draw. One source makes
 /// every variant: INSTANCED takes a matrix and a colour per placement as vertex attributes, TEXTURED
-/// multiplies in the main texture laid on by "uvTransform" (scale in xy, offset in zw).
+/// multiplies in the main texture laid on by "uvTransform" (scale in xy, offset in zw), MERGED takes
+/// vertices already placed in the world with a colour each (many small meshes in one draw).
 /// </summary>
 internal static class Shaders
 {
     /// <summary>Attribute location of the per-placement colour of instanced draws.</summary>
     public const int InstanceColorLocation = 14;
 
-    public static string Vertex(bool instanced, bool textured) => Header(instanced, textured) + VertexBody;
+    public static string Vertex(bool instanced, bool textured, bool merged = false) => Header(instanced, textured, merged) + VertexBody;
 
-    public static string Fragment(bool instanced, bool textured) => Header(instanced, textured) + FragmentBody;
+    public static string Fragment(bool instanced, bool textured, bool merged = false) => Header(instanced, textured, merged) + FragmentBody;
 
-    private static string Header(bool instanced, bool textured) =>
-        $"#version 330\n#define INSTANCE_COLOR_LOCATION {InstanceColorLocation}\n" + (instanced ? "#define INSTANCED\n" : "") + (textured ? "#define TEXTURED\n" : "");
+    private static string Header(bool instanced, bool textured, bool merged) =>
+        $"#version 330\n#define INSTANCE_COLOR_LOCATION {InstanceColorLocation}\n" + (instanced ? "#define INSTANCED\n" : "")
+        + (textured ? "#define TEXTURED\n" : "") + (merged ? "#define MERGED\n" : "");
 
     // normals of instanced placements assume no shear (sized meshes, or scales along the axes of the mesh)
     private const string VertexBody = """
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         uniform mat4 mvp;
+        #ifdef MERGED
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        #else
         out vec3 fragNormal;
+        #endif
         #ifdef INSTANCED
         in mat4 instanceTransform;
         layout(location = INSTANCE_COLOR_LOCATION) in vec4 instanceColor;
         out vec4 fragTint;
+        #elif defined(MERGED)
+        in vec4 vertexColor;
+        out vec4 fragLit;
         #else
         uniform mat4 matNormal;
+        uniform mat4 matModel;
+        out vec3 fragPosition;
         #endif
         #ifdef TEXTURED
         in vec2 vertexTexCoord;
@@ -41,8 +54,14 @@ internal static class Shaders
             fragNormal = normalize(mat3(instanceTransform) * vertexNormal);
             fragTint = instanceColor;
             gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+        #elif defined(MERGED)
+            // lit at the vertices: the merged meshes are small, mostly flat-faced, and the pixels are the dearer part
+            float diffuse = max(dot(normalize(vertexNormal), -lightDir), 0.0);
+            fragLit = vec4(min(vertexColor.rgb * (ambient + lightColor * diffuse), vec3(1.0)), vertexColor.a);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
         #else
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         #endif
         #ifdef TEXTURED
@@ -52,13 +71,28 @@ internal static class Shaders
         """;
 
     private const string FragmentBody = """
+        #ifdef MERGED
+        in vec4 fragLit;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragLit;
+        }
+        #else
         in vec3 fragNormal;
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambient;
-        #ifdef INSTANCED
+        #if defined(INSTANCED) || defined(MERGED)
         in vec4 fragTint;
+        #else
+        // the rim: its colour (alpha scales it), and the viewer: a position (w 1) or, seen without
+        // perspective, the direction towards it (w 0)
+        in vec3 fragPosition;
+        uniform vec4 rimColor;
+        uniform vec4 viewPos;
+        uniform float rimPower;
         #endif
         #ifdef TEXTURED
         in vec2 fragTexCoord;
@@ -68,7 +102,7 @@ internal static class Shaders
         void main()
         {
             vec4 base = colDiffuse;
-        #ifdef INSTANCED
+        #if defined(INSTANCED) || defined(MERGED)
             base *= fragTint;
         #endif
         #ifdef TEXTURED
@@ -76,7 +110,45 @@ internal static class Shaders
         #endif
             float diffuse = max(dot(normalize(fragNormal), -lightDir), 0.0);
             vec3 lit = base.rgb * (ambient + lightColor * diffuse);
+        #if !defined(INSTANCED) && !defined(MERGED)
+            if (rimColor.a > 0.0)
+            {
+                vec3 toViewer = viewPos.w > 0.5 ? normalize(viewPos.xyz - fragPosition) : viewPos.xyz;
+                float edge = pow(1.0 - abs(dot(normalize(fragNormal), toViewer)), rimPower);
+                lit += rimColor.rgb * rimColor.a * edge;
+            }
+        #endif
             finalColor = vec4(min(lit, vec3(1.0)), base.a);
+        }
+        #endif
+        """;
+
+    /// <summary>Effect quads: a texture tinted by each corner's colour, unlit.</summary>
+    public const string EffectVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = clamp(vertexColor, 0.0, 1.0);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string EffectFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = texture(texture0, fragTexCoord) * fragColor;
         }
         """;
 }

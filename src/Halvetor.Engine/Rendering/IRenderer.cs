@@ -18,6 +18,12 @@ public interface IRenderer
     /// <summary>Draws a mesh with a texture laid over it, tinted by the colour. Backends without textures draw the colour.</summary>
     void DrawMesh(Mesh mesh, in Matrix4x4 world, Color color, in TextureMapping texture) => DrawMesh(mesh, world, color);
 
+    /// <summary>
+    /// Draws a mesh with a rim: its edges, where the surface turns away from the viewer, glow in the rim
+    /// colour (times its alpha) over the lit colour. Backends without rims draw the colour.
+    /// </summary>
+    void DrawMeshWithRim(Mesh mesh, in Matrix4x4 world, Color color, Color rim) => DrawMesh(mesh, world, color);
+
     /// <summary>Draws one mesh many times in one call, each placement in its own colour (one colour per matrix).</summary>
     void DrawMeshInstanced(Mesh mesh, ReadOnlySpan<Matrix4x4> worlds, ReadOnlySpan<Color> colors)
     {

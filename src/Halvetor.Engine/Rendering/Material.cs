@@ -56,6 +56,9 @@ public sealed class Material
     }
     public Color GetColor(string name) => colors.TryGetValue(name, out var c) ? c : Color;
 
+    /// <summary>The "_RimColor" to light the mesh's edges with, or null when there is none or it adds nothing (black or clear).</summary>
+    public Color? Rim => colors.TryGetValue("_RimColor", out var c) && c.A > 0f && (c.R > 0f || c.G > 0f || c.B > 0f) ? c : null;
+
     public Material Clone()
     {
         var m = new Material { Name = Name, Color = Color, Shader = Shader, MainTexture = MainTexture, MainTextureScale = MainTextureScale, MainTextureOffset = MainTextureOffset, WritesStencil = WritesStencil, Grayscale = Grayscale };

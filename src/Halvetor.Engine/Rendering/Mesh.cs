@@ -24,6 +24,20 @@ public sealed class Mesh
         var m = Vector3.Zero;
         foreach (var v in vertices) m = Vector3.Max(m, Vector3.Abs(v));
         Extents = m;
+        FlatFaced = IsFlat(normals, indices);
+    }
+
+    /// <summary>Every triangle's corners share one normal (boxes): lit at the corners, it looks as lit at every pixel.</summary>
+    public bool FlatFaced { get; }
+
+    private static bool IsFlat(Vector3[] normals, ushort[] indices)
+    {
+        for (var i = 0; i + 2 < indices.Length; i += 3)
+        {
+            var n = normals[indices[i]];
+            if (normals[indices[i + 1]] != n || normals[indices[i + 2]] != n) return false;
+        }
+        return true;
     }
 
     /// <summary>A mesh with texture coordinates, one per vertex.</summary>

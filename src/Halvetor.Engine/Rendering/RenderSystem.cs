@@ -153,6 +153,7 @@ public sealed class RenderSystem
     {
         var m = mr.Material;
         if (m.Texturing is { } texture) r.DrawMesh(mr.Mesh, mr.Transform.WorldMatrix, m.Resolve(), texture);
+        else if (m.Rim is { } rim) r.DrawMeshWithRim(mr.Mesh, mr.Transform.WorldMatrix, m.Resolve(), rim);
         else r.DrawMesh(mr.Mesh, mr.Transform.WorldMatrix, m.Resolve());
         LastDrawnMeshes++;
     }

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Halvetor.Engine.Rendering;
+
+namespace Halvetor.Engine.Tests.Rendering;
+
+public class MergedMeshesTests
+{
+    [Fact]
+    public void Placements_are_written_in_the_world_with_their_colour_and_indices_moved_past_the_earlier_ones()
+    {
+        var merged = new MergedMeshes();
+        var red = new Vector4(1, 0, 0, 1);
+        var blue = new Vector4(0, 0, 1, 1);
+        // turned a quarter about y, doubled along x, then moved: the normals turn but keep no scale's inverse
+        var world = Matrix4x4.CreateScale(2, 1, 1) * Matrix4x4.CreateRotationY(MathF.PI / 2) * Matrix4x4.CreateTranslation(10, 0, 0);
+        Assert.True(merged.Add(Mesh.Quad, Matrix4x4.Identity, red));
+        Assert.True(merged.Add(Mesh.Cube, world, blue));
+        merged.Finish();
+
+        var quad = Mesh.Quad;
+        var cube = Mesh.Cube;
+        Assert.Equal(quad.Vertices.Length + cube.Vertices.Length, merged.Vertices.Length);
+        Assert.Equal(quad.Indices, merged.Indices[..quad.Indices.Length].ToArray());
+        Assert.Equal(cube.Indices.Select(i => (ushort)(i + quad.Vertices.Length)), merged.Indices[quad.Indices.Length..].ToArray());
+        for (var i = 0; i < cube.Vertices.Length; i++)
+        {
+            var v = merged.Vertices[quad.Vertices.Length + i];
+            Assert.True(Vector3.Distance(Vector3.Transform(cube.Vertices[i], world), v.Position) < 1e-5f);
+            Assert.True(Vector3.Distance(Vector3.TransformNormal(cube.Normals[i], world), v.Normal) < 1e-5f);
+            Assert.Equal(blue, v.Color);
+        }
+        Assert.Equal(red, merged.Vertices[0].Color);
+        Assert.Equal(new[] { new MergedMeshes.Run(0, 0, quad.Indices.Length + cube.Indices.Length) }, merged.Runs);
+    }
+
+    [Fact]
+    public void A_placement_that_would_pass_the_16_bit_limit_starts_a_new_run_counting_from_its_first_vertex()
+    {
+        var merged = new MergedMeshes();
+        var cube = Mesh.Cube;
+        var perRun = MergedMeshes.MaxRunVertices / cube.Vertices.Length;
+        for (var i = 0; i <= perRun; i++) merged.Add(cube, Matrix4x4.CreateTranslation(i, 0, 0), Vector4.One);
+        merged.Finish();
+
+        Assert.Equal(2, merged.Runs.Count);
+        var second = merged.Runs[1];
+        Assert.Equal(perRun * cube.Vertices.Length, second.FirstVertex);
+        Assert.Equal(perRun * cube.Indices.Length, second.FirstIndex);
+        Assert.Equal(cube.Indices.Length, second.IndexCount);
+        Assert.Equal(cube.Indices, merged.Indices.Slice(second.FirstIndex, second.IndexCount).ToArray());
+        // every index of a run stays inside it
+        foreach (var run in merged.Runs)
+            Assert.All(merged.Indices.Slice(run.FirstIndex, run.IndexCount).ToArray(),
+                i => Assert.InRange(run.FirstVertex + i, run.FirstVertex, merged.Vertices.Length - 1));
+
+        merged.Clear();
+        merged.Finish();
+        Assert.Empty(merged.Runs);
+        Assert.True(merged.Vertices.IsEmpty);
+    }
+
+    [Fact]
+    public void A_mesh_too_big_for_one_run_is_refused_and_nothing_is_written()
+    {
+        var count = MergedMeshes.MaxRunVertices + 3;
+        var big = new Mesh("big", new Vector3[count], Enumerable.Repeat(Vector3.UnitY, count).ToArray(), new ushort[] { 0, 1, 2 });
+        var merged = new MergedMeshes();
+        Assert.False(merged.Add(big, Matrix4x4.Identity, Vector4.One));
+        merged.Finish();
+        Assert.True(merged.Vertices.IsEmpty);
+        Assert.Empty(merged.Runs);
+    }
+
+    [Fact]
+    public void Boxes_and_quads_are_flat_faced_round_meshes_are_not()
+    {
+        Assert.True(Mesh.Cube.FlatFaced);
+        Assert.True(Mesh.OpenBox("open", Vector3.One).FlatFaced);
+        Assert.True(Mesh.Quad.FlatFaced);
+        Assert.False(Mesh.Sphere.FlatFaced);
+        Assert.False(Mesh.Cylinder.FlatFaced);
+    }
+}
