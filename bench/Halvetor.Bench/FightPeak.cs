@@ -2,6 +2,7 @@ using System.Numerics;
 using Halvetor.Content;
 using Halvetor.Data;
 using Halvetor.Engine;
+using Halvetor.Engine.Audio;
 using Halvetor.Engine.Rendering;
 using Halvetor.Fight;
 using Halvetor.Framework;
@@ -18,7 +19,8 @@ namespace Halvetor.Bench;
 /// fragments, pulse fields) fired from those guns, 6 guided missiles with their launchers and warnings,
 /// and a stand-in for what is not built yet: 300 pickups, pooled objects with a mover and a trigger. Hit sparks and explosions are topped up to 300 effects
 /// (the fan's own hits show no sparks: every one of its bullets strikes a car, which would make thousands).
-/// The car cannot die. The spawner runs as in play.
+/// The car cannot die. The spawner runs as in play. The audio controller of the start-up list is there, so every
+/// shot, kill and missile warning plays its sound (on silent audio that keeps no record of them).
 /// </summary>
 public sealed class FightPeak
 {
@@ -46,6 +48,9 @@ public sealed class FightPeak
         // the endless run: no win ends the peak, and enemies' hit points outgrow the car's bullets
         GameDataManager.IsInfinityFighting = true;
         GameRandom.Seed(1);
+        engine.Audio = new SilentAudio { Record = false };
+        PersistentTemplates.Register(engine);
+        engine.Instantiate(PersistentTemplates.AudioControllerPath, Vector3.Zero, Quaternion.Identity);
         engine.RegisterTemplate(PickupPath, e => Stand(e, "Pickup", FightLayers.Pickup, PickupMesh, new Color(1f, 0.85f, 0.2f), new Mover { UseBGScrollSpeed = true }));
         FightScene.Register(engine);
         engine.LoadSceneNow(FightScene.Name);
@@ -71,10 +76,14 @@ public sealed class FightPeak
         private Template? bullet, hit, explosion, pickup, missile;
         private readonly List<EnemyWeapon> guns = new();
         private long frames, bullets, enemies, shots, missiles, pickups, effects;
+        private int firstPlays = -1;
 
         public string Averages => frames == 0 ? "" :
             $"on average {bullets / frames} player projectiles, {enemies / frames} enemies, {shots / frames} enemy projectiles, " +
-            $"{missiles / frames} guided missiles, {pickups / frames} pickups, {effects / frames} effects";
+            $"{missiles / frames} guided missiles, {pickups / frames} pickups, {effects / frames} effects, " +
+            $"{(Plays - firstPlays) / (double)frames:0.0} sounds started";
+
+        private int Plays => (Engine.Audio as SilentAudio)?.Plays ?? 0;
 
         protected override void OnFrame()
         {
@@ -135,6 +144,7 @@ public sealed class FightPeak
             for (var n = Live(hit) + Live(explosion); n < Effects; n++)
                 fight.SpawnOtherObject(hit!, new Vector3(Across(), 1, 40 + 120 * (float)random.NextDouble()), Quaternion.Identity, 0.5f);
 
+            if (firstPlays < 0) firstPlays = Plays;
             frames++;
             bullets += Live(bullet);
             enemies += alive;

@@ -10,6 +10,12 @@ public sealed class SilentAudio : IAudio
     public float MusicVolume { get; private set; }
     public List<string> SoundsPlayed { get; } = new();
 
+    /// <summary>How many sounds were started, recorded or not.</summary>
+    public int Plays => next;
+
+    /// <summary>Whether <see cref="SoundsPlayed"/> grows with each play; off where plays run for hours (benchmarks).</summary>
+    public bool Record { get; set; } = true;
+
     public void PlayMusic(SoundClip clip, float volume, bool loop = true)
     {
         Music = clip;
@@ -21,7 +27,7 @@ public sealed class SilentAudio : IAudio
 
     public int PlaySound(SoundClip clip, float volume)
     {
-        SoundsPlayed.Add(clip.Name);
+        if (Record) SoundsPlayed.Add(clip.Name);
         return ++next;
     }
 

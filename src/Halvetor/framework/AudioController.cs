@@ -1,4 +1,5 @@
-using System.Collections;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Halvetor.Data;
 using Halvetor.Engine;
 using Halvetor.Engine.Audio;
@@ -8,8 +9,11 @@ namespace Halvetor.Framework;
 /// <summary>
 /// The game's music and one-shot sounds, by resource path. One controller lives for the whole process
 /// (a later one removes itself). The music is one looping "LoopSound" child; each sound plays on a
-/// "SoundClip" child that goes when the clip has ended. At most 20 plays of one path run at once.
+/// "SoundClip" child that is shown while the clip plays and hidden again, back in the pool, when it has
+/// ended. At most 20 plays of one path run at once.
 /// Sound lifetimes run on the real clock, so a sound started while the game is paused or slowed plays out whole.
+/// A shot plays a sound, so a play makes no garbage once the pool holds its working size: the timed
+/// steps of the plays in flight are values in one flat list, stepped each frame.
 /// </summary>
 public sealed class AudioController : Behaviour
 {
@@ -27,6 +31,24 @@ public sealed class AudioController : Behaviour
 
     /// <summary>The source of the current music, or null.</summary>
     public AudioSource? BGMAudioSource { get; private set; }
+
+    /// <summary>
+    /// One play in flight: it starts at <see cref="StartAt"/> on a player from the pool, its player goes
+    /// back one clip length after it started, and its path's count drops at <see cref="CountEndAt"/>
+    /// (real seconds of the engine).
+    /// </summary>
+    private struct Play
+    {
+        public string Path;
+        public SoundClip Clip;
+        public float Volume;
+        public double StartAt, ReleaseAt, CountEndAt;
+        public AudioSource? Player;
+        public bool Started, CountEnded;
+    }
+
+    private readonly List<Play> plays = new();
+    private readonly List<AudioSource> idlePlayers = new();
 
     protected override void OnCreate()
     {
@@ -54,35 +76,86 @@ public sealed class AudioController : Behaviour
     {
         if (!UserData.SoundOn || !ToggleSoundFx) return;
         var clip = GetAudioClip(audioname);
-        if (!AudioDictionary.ContainsKey(audioname)) AudioDictionary[audioname] = 1;
+        ref var count = ref CollectionsMarshal.GetValueRefOrAddDefault(AudioDictionary, audioname, out var known);
+        if (!known) count = 1;
+        if (clip == null) return;
+        var now = Engine.RealTime;
         for (var k = 0; k < times; k++)
         {
-            if (clip == null || AudioDictionary[audioname] > MaxPlaysPerPath) continue;
-            StartRoutine(PlayClip(k, clip, volume));
-            StartRoutine(PlayClipEnd(k, clip, audioname));
-            AudioDictionary[audioname]++;
+            if (count > MaxPlaysPerPath) continue;
+            plays.Add(new Play
+            {
+                Path = audioname, Clip = clip, Volume = volume,
+                StartAt = now + k * clip.Length, CountEndAt = now + (k + 1) * clip.Length,
+            });
+            count++;
+        }
+        // the first copy starts at once
+        StepPlays(now);
+    }
+
+    protected override void OnFrame() => StepPlays(Engine.RealTime);
+
+    /// <summary>Starts, ends and forgets the plays whose times have come.</summary>
+    private void StepPlays(double now)
+    {
+        for (var i = 0; i < plays.Count;)
+        {
+            ref var play = ref CollectionsMarshal.AsSpan(plays)[i];
+            if (!play.Started && now >= play.StartAt)
+            {
+                play.Started = true;
+                play.ReleaseAt = now + play.Clip.Length;
+                play.Player = TakePlayer();
+                play.Player.Clip = play.Clip;
+                play.Player.Volume = play.Volume;
+                play.Player.Play();
+            }
+            else if (play.Player != null && now >= play.ReleaseAt)
+            {
+                ReturnPlayer(play.Player);
+                play.Player = null;
+            }
+            if (!play.CountEnded && now >= play.CountEndAt)
+            {
+                play.CountEnded = true;
+                ref var count = ref CollectionsMarshal.GetValueRefOrNullRef(AudioDictionary, play.Path);
+                if (!Unsafe.IsNullRef(ref count)) count--;
+            }
+            if (play.Started && play.Player == null && play.CountEnded)
+            {
+                // order does not matter: the last play takes this one's place
+                plays[i] = plays[^1];
+                plays.RemoveAt(plays.Count - 1);
+                continue;
+            }
+            i++;
         }
     }
 
-    private IEnumerator PlayClip(int k, SoundClip clip, float volume)
+    private AudioSource TakePlayer()
     {
-        if (k > 0) yield return Wait.RealSeconds(k * clip.Length);
+        if (idlePlayers.Count > 0)
+        {
+            var idle = idlePlayers[^1];
+            idlePlayers.RemoveAt(idlePlayers.Count - 1);
+            if (idle.IsAlive)
+            {
+                idle.Owner.SetActive(true);
+                return idle;
+            }
+        }
         var copy = new SceneObject(Engine, "SoundClip", Owner);
-        var source = copy.AddComponent(new AudioSource { Clip = clip, Volume = volume, Pitch = 1f });
-        source.Play();
-        StartRoutine(PlayClipEndDestroy(copy, clip.Length));
+        return copy.AddComponent(new AudioSource { Pitch = 1f });
     }
 
-    private static IEnumerator PlayClipEndDestroy(SceneObject copy, float length)
+    private void ReturnPlayer(AudioSource player)
     {
-        yield return Wait.RealSeconds(length);
-        copy.Destroy();
-    }
-
-    private IEnumerator PlayClipEnd(int k, SoundClip clip, string path)
-    {
-        yield return Wait.RealSeconds((k + 1) * clip.Length);
-        AudioDictionary[path]--;
+        if (!player.IsAlive) return;
+        player.Stop();
+        player.Clip = null;
+        player.Owner.SetActive(false);
+        idlePlayers.Add(player);
     }
 
     /// <summary>Replaces the music with the clip at <paramref name="bgmname"/>, looping.</summary>

@@ -24,7 +24,9 @@ public sealed class AudioTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
-    private int Copies => audio.Owner.Transform.Children.Count(c => c.Owner.Name == "SoundClip" && c.Owner.IsAlive);
+    // a play's object is shown while it plays and hidden, back in the pool, once it has ended
+    private IEnumerable<SceneObject> Players => audio.Owner.Transform.Children.Select(c => c.Owner).Where(o => o.Name == "SoundClip" && o.IsAlive);
+    private int Copies => Players.Count(o => o.ActiveSelf);
     private int LoopSounds => audio.Owner.Transform.Children.Count(c => c.Owner.Name == "LoopSound" && c.Owner.IsAlive);
 
     [Fact]
@@ -63,6 +65,44 @@ public sealed class AudioTests : IDisposable
         audio.SoundPlay(Beep);
         Assert.Equal(1, Copies);
         Assert.Equal(21, world.Audio.SoundsPlayed.Count);
+    }
+
+    [Fact]
+    public void A_player_goes_back_to_the_pool_one_clip_length_after_it_started_and_serves_the_next_play()
+    {
+        audio.SoundPlay(Beep);
+        var player = Assert.Single(Players);
+        world.Engine.StepFrames(29);
+        Assert.True(player.ActiveSelf);
+        world.Engine.StepFrames(2);
+        Assert.False(player.ActiveSelf);
+        Assert.False(player.GetComponent<AudioSource>()!.IsPlaying);
+        Assert.Equal(1, audio.AudioDictionary[Beep]);
+
+        audio.SoundPlay(Beep);
+        Assert.Same(player, Assert.Single(Players));
+        Assert.True(player.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_steady_stream_of_plays_makes_no_new_players_once_the_pool_holds_as_many_as_run_at_once()
+    {
+        for (var i = 0; i < 20; i++) audio.SoundPlay(Beep);
+        world.Engine.StepSeconds(0.6);
+        var made = Players.ToHashSet();
+        Assert.Equal(20, made.Count);
+
+        // a play every other frame: about 15 run at once
+        for (var frame = 0; frame < 300; frame++)
+        {
+            if (frame % 2 == 0) audio.SoundPlay(Beep, 0.5f);
+            world.Engine.StepFrames(1);
+        }
+        Assert.True(made.SetEquals(Players));
+        Assert.Equal(170, world.Audio.SoundsPlayed.Count);
+        Assert.InRange(Copies, 14, 16);
+        Assert.All(Players.Where(o => o.ActiveSelf), o => Assert.Equal(0.5f, o.GetComponent<AudioSource>()!.Volume));
+        Assert.Equal(1 + Copies, audio.AudioDictionary[Beep]);
     }
 
     [Theory]
