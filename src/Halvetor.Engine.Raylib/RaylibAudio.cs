@@ -25,13 +25,13 @@ public sealed unsafe class RaylibAudio : IAudio, IDisposable
     {
     }
 
-    /// <summary>Opens the audio device; without one the game gets silent audio for the whole session.</summary>
+    /// <summary>Opens the audio device; without one the game gets silent audio for the whole session (keeping no list of what it played).</summary>
     public static IAudio Open()
     {
         InitAudioDevice();
         if (IsAudioDeviceReady()) return new RaylibAudio();
         Log.Warning("No audio device: the game runs without sound.");
-        return new SilentAudio();
+        return new SilentAudio { Record = false };
     }
 
     public bool Available => true;
