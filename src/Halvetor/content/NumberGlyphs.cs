@@ -150,6 +150,20 @@ public static class NumberGlyphs
         return rectangles;
     }
 
+    /// <summary>The rectangles of rows or of columns, whichever are fewer: an "M" is five columns but nine runs of rows.</summary>
+    private static List<(int X, int Y, int Width, int Height)> FewestRectangles(string[] rows)
+    {
+        var byRows = RectanglesOf(rows);
+        // the picture turned about its diagonal: column c (left first) becomes row c, its pixels from the foot up
+        var columns = new string[rows[0].Length];
+        for (var c = 0; c < columns.Length; c++)
+            columns[c] = new string(Enumerable.Range(0, rows.Length).Select(r => rows[rows.Length - 1 - r][c]).ToArray());
+        var byColumns = RectanglesOf(columns);
+        if (byColumns.Count >= byRows.Count) return byRows;
+        // back: a turned rectangle's row position is its column, its column its distance from the foot
+        return byColumns.Select(t => (X: columns.Length - t.Y - t.Height, Y: t.X, Width: t.Height, Height: t.Width)).ToList();
+    }
+
     /// <summary>Whether a row holds exactly the run from <paramref name="start"/> to <paramref name="end"/>, no wider.</summary>
     private static bool SameRun(string row, int start, int end)
     {
@@ -172,7 +186,7 @@ public static class NumberGlyphs
             for (var i = 0; i < 4; i++) normals.Add(normal);
             indices.AddRange(new[] { b, (ushort)(b + 2), (ushort)(b + 1), b, (ushort)(b + 3), (ushort)(b + 2) });
         }
-        foreach (var (x, y, width, height) in RectanglesOf(rows))
+        foreach (var (x, y, width, height) in FewestRectangles(rows))
         {
             var across = new Vector3(width, 0, 0);
             var up = new Vector3(0, height, 0);
