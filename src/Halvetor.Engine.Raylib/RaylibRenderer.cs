@@ -132,7 +132,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     private readonly Dictionary<Mesh, MeshBatch> batches = new(ReferenceEqualityComparer.Instance);
     private readonly List<(Mesh Mesh, MeshBatch Batch)> usedBatches = new();
-    private readonly List<(Mesh Mesh, Matrix4x4 World, Color Color)> seeThrough = new();
+    private readonly Dictionary<Mesh, MeshBatch> seeThroughBatches = new(ReferenceEqualityComparer.Instance);
+    private readonly List<(Mesh Mesh, MeshBatch Batch)> usedSeeThrough = new();
     private readonly List<(Mesh Mesh, Matrix4x4 World, Color Color, Color Rim)> rimmed = new();
     private Matrix4x4[] frameMatrices = new Matrix4x4[MinInstanceCapacity];
     private Vector4[] frameColors = new Vector4[MinInstanceCapacity];
@@ -154,7 +155,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
         if (color.A < 1f)
         {
-            seeThrough.Add((mesh, world, color));
+            AddSeeThrough(mesh, world, color);
             return;
         }
         var batch = Batch(mesh);
@@ -167,7 +168,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         if (mesh.Indices.Length == 0) return;
         if (inUi3D) DrawLit(mesh, world, color, rim);
-        else if (color.A < 1f) seeThrough.Add((mesh, world, color));
+        else if (color.A < 1f) AddSeeThrough(mesh, world, color);
         else rimmed.Add((mesh, world, color, rim));
     }
 
@@ -195,6 +196,15 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
+    /// <summary>See-through placements wait by mesh, each mesh's in the order they came.</summary>
+    private void AddSeeThrough(Mesh mesh, in Matrix4x4 world, Color color)
+    {
+        if (!seeThroughBatches.TryGetValue(mesh, out var group)) seeThroughBatches[mesh] = group = new MeshBatch();
+        if (group.Worlds.Count == 0) usedSeeThrough.Add((mesh, group));
+        group.Worlds.Add(world);
+        group.Colors.Add(new Vector4(color.R, color.G, color.B, color.A));
+    }
+
     private MeshBatch Batch(Mesh mesh)
     {
         if (!batches.TryGetValue(mesh, out var batch)) batches[mesh] = batch = new MeshBatch();
@@ -206,55 +216,76 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// Draws what was gathered. Small flat-faced meshes are written out placed in the world, all of them into one
     /// vertex buffer drawn with a call per 65,536 vertices (a software driver spends much more on each
     /// draw, and on each instance of one, than on each vertex); bigger ones go one instanced call per
-    /// mesh, their placements' matrices and colours uploaded together. The see-through meshes follow one by one.
+    /// mesh, their placements' matrices and colours uploaded together. The see-through meshes follow, one instanced
+    /// call per mesh too.
     /// </summary>
     private void FlushMeshes()
     {
+        var instances = 0;
         if (usedBatches.Count > 0)
         {
             mergedMeshes.Clear();
-            var total = 0;
             foreach (var (mesh, batch) in usedBatches)
             {
-                if (!Merges(mesh)) total += batch.Worlds.Count;
+                if (!Merges(mesh)) instances += batch.Worlds.Count;
                 else
                     for (var i = 0; i < batch.Worlds.Count; i++) mergedMeshes.Add(mesh, batch.Worlds[i], batch.Colors[i]);
             }
             mergedMeshes.Finish();
             DrawMerged();
-            if (total > 0) DrawInstancedBatches(total);
-            foreach (var (_, batch) in usedBatches)
-            {
-                batch.Worlds.Clear();
-                batch.Colors.Clear();
-            }
-            usedBatches.Clear();
         }
+        var seeThroughFrom = instances;
+        foreach (var (_, group) in usedSeeThrough) instances += group.Worlds.Count;
+        // one upload of the instanced placements, the see-through ones after the opaque ones
+        if (instances > 0) UploadInstances(instances);
+        if (seeThroughFrom > 0) DrawStretches(usedBatches, 0, skipMerged: true);
         foreach (var (mesh, world, color, rim) in rimmed) DrawLit(mesh, world, color, rim);
         rimmed.Clear();
-        foreach (var (mesh, world, color) in seeThrough) DrawLit(mesh, world, color);
-        seeThrough.Clear();
+        // see-through meshes last, one instanced call per mesh: they seldom overlap one another
+        if (usedSeeThrough.Count > 0) DrawStretches(usedSeeThrough, seeThroughFrom, skipMerged: false);
+        Clear(usedBatches);
+        Clear(usedSeeThrough);
     }
 
-    /// <summary>The bigger meshes: every placement's matrix and colour go up in one upload, then one instanced call per mesh reads its stretch.</summary>
-    private void DrawInstancedBatches(int total)
+    private static void Clear(List<(Mesh Mesh, MeshBatch Batch)> used)
+    {
+        foreach (var (_, batch) in used)
+        {
+            batch.Worlds.Clear();
+            batch.Colors.Clear();
+        }
+        used.Clear();
+    }
+
+    /// <summary>
+    /// The instanced placements: every matrix and colour of the opaque meshes that do not merge, then of the
+    /// see-through ones, go up in one upload.
+    /// </summary>
+    private void UploadInstances(int total)
     {
         EnsureInstanceBuffers(total);
         var at = 0;
         foreach (var (mesh, batch) in usedBatches)
-        {
-            if (Merges(mesh)) continue;
-            // our matrices are row-vector: laid out as they are, they read as the shader's column-vector matrix
-            CollectionsMarshal.AsSpan(batch.Worlds).CopyTo(frameMatrices.AsSpan(at));
-            CollectionsMarshal.AsSpan(batch.Colors).CopyTo(frameColors.AsSpan(at));
-            at += batch.Worlds.Count;
-        }
+            if (!Merges(mesh)) at = CopyPlacements(batch, at);
+        foreach (var (_, group) in usedSeeThrough) at = CopyPlacements(group, at);
         fixed (Matrix4x4* p = frameMatrices) Rlgl.UpdateVertexBuffer(instanceMatrixBuffer, p, total * sizeof(Matrix4x4), 0);
         fixed (Vector4* p = frameColors) Rlgl.UpdateVertexBuffer(instanceColorBuffer, p, total * sizeof(Vector4), 0);
-        at = 0;
-        foreach (var (mesh, batch) in usedBatches)
+    }
+
+    private int CopyPlacements(MeshBatch batch, int at)
+    {
+        // our matrices are row-vector: laid out as they are, they read as the shader's column-vector matrix
+        CollectionsMarshal.AsSpan(batch.Worlds).CopyTo(frameMatrices.AsSpan(at));
+        CollectionsMarshal.AsSpan(batch.Colors).CopyTo(frameColors.AsSpan(at));
+        return at + batch.Worlds.Count;
+    }
+
+    /// <summary>One instanced call per mesh of a list, reading their stretches of the uploaded placements from <paramref name="at"/> on.</summary>
+    private void DrawStretches(List<(Mesh Mesh, MeshBatch Batch)> used, int at, bool skipMerged)
+    {
+        foreach (var (mesh, batch) in used)
         {
-            if (Merges(mesh)) continue;
+            if (skipMerged && Merges(mesh)) continue;
             var n = batch.Worlds.Count;
             DrawStretch(Upload(mesh), at, n);
             at += n;

@@ -91,7 +91,11 @@ public sealed class RenderSystem
             r.Begin3D(view, setup);
             var frustum = new ViewFrustum(view, engine.ScreenSize);
             foreach (var mr in renderers)
-                if (frustum.Sees(mr.Mesh, mr.Transform.WorldMatrix)) DrawRenderer(r, mr);
+            {
+                // a placement's matrix is worked out through all its parents: once per renderer
+                var world = mr.Transform.WorldMatrix;
+                if (frustum.Sees(mr.Mesh, world)) DrawRenderer(r, mr, world);
+            }
             DrawBatches(r);
             DrawEffects(r, view);
             r.End3D();
@@ -118,7 +122,7 @@ public sealed class RenderSystem
         var ordered = uiModels.Select((m, i) => (m, i))
             .OrderBy(x => x.m.SortingLayer).ThenBy(x => x.m.SortingOrder).ThenBy(x => x.i).Select(x => x.m).ToArray();
         r.BeginUi3D(UiLight);
-        foreach (var mr in ordered) DrawRenderer(r, mr);
+        foreach (var mr in ordered) DrawRenderer(r, mr, mr.Transform.WorldMatrix);
         r.EndUi3D();
     }
 
@@ -130,13 +134,13 @@ public sealed class RenderSystem
         foreach (var ch in o.Transform.ChildList) CollectUiModel(ch.Owner);
     }
 
-    private void DrawRenderer(IRenderer r, MeshRenderer mr)
+    private void DrawRenderer(IRenderer r, MeshRenderer mr, in Matrix4x4 world)
     {
         var m = mr.Material;
         if (m.WritesStencil) return;
         if (m.GetInt("_StencilComp", Material.StencilAlways) != Material.StencilEqual)
         {
-            DrawMesh(r, mr);
+            DrawMesh(r, mr, world);
             return;
         }
         var id = m.GetInt("_ID");
@@ -144,17 +148,17 @@ public sealed class RenderSystem
         {
             if (sid != id) continue;
             r.PushClip(rect);
-            DrawMesh(r, mr);
+            DrawMesh(r, mr, world);
             r.PopClip();
         }
     }
 
-    private void DrawMesh(IRenderer r, MeshRenderer mr)
+    private void DrawMesh(IRenderer r, MeshRenderer mr, in Matrix4x4 world)
     {
         var m = mr.Material;
-        if (m.Texturing is { } texture) r.DrawMesh(mr.Mesh, mr.Transform.WorldMatrix, m.Resolve(), texture);
-        else if (m.Rim is { } rim) r.DrawMeshWithRim(mr.Mesh, mr.Transform.WorldMatrix, m.Resolve(), rim);
-        else r.DrawMesh(mr.Mesh, mr.Transform.WorldMatrix, m.Resolve());
+        if (m.Texturing is { } texture) r.DrawMesh(mr.Mesh, world, m.Resolve(), texture);
+        else if (m.Rim is { } rim) r.DrawMeshWithRim(mr.Mesh, world, m.Resolve(), rim);
+        else r.DrawMesh(mr.Mesh, world, m.Resolve());
         LastDrawnMeshes++;
     }
 

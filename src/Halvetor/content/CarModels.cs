@@ -131,7 +131,20 @@ public static class CarModels
             var wheel = Part(root, "Wheel", Wheel, new Vector3(x, y, PadHeight + 0.13f), Tyre);
             wheel.Transform.LocalRotation = WheelTurn;
         }
+        GiveRims(root);
         return root;
+    }
+
+    /// <summary>
+    /// The rim colour a car's parts are lit at the edges with: black, which draws no rim, for the fight to
+    /// colour while the car sprints or blinks.
+    /// </summary>
+    public static readonly Color NoRim = new(0, 0, 0, 1);
+
+    private static void GiveRims(SceneObject car)
+    {
+        foreach (var part in car.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            if (!part.Material.HasProperty("_RimColor")) part.Material.SetColor("_RimColor", NoRim);
     }
 
     /// <summary>Glow of a super car's strips and turbine.</summary>
@@ -166,6 +179,7 @@ public static class CarModels
         Block(spinner, "EffectBlade", 0.42f, 0.06f, 0.02f, 0, 0, 0, SuperGlow);
         Block(spinner, "EffectBlade", 0.06f, 0.42f, 0.02f, 0, 0, 0, SuperGlow);
         animation.Spinner = spinner.Transform;
+        GiveRims(car);
         return animation;
     }
 

@@ -30,6 +30,8 @@ public static class DropModels
 
     private static readonly Mesh CubeMesh = Mesh.Box("drop-part", Vector3.One);
     private static readonly Mesh DiscMesh = Mesh.MakeCylinder("drop-disc", 0.5f, 1f, 20);
+    // coins come by the hundred and are a few dozen pixels across: twelve sides look as round there
+    private static readonly Mesh CoinMesh = Mesh.MakeCylinder("drop-coin", 0.5f, 1f, 12);
     private static readonly Mesh BallMesh = Mesh.UvSphere("drop-ball", 0.5f, 6, 8);
 
     /// <summary>The sign leans back (its top away from the camera) so that it faces the fight camera looking down on the road.</summary>
@@ -130,9 +132,9 @@ public static class DropModels
     private static void CoinFace(SceneObject parent, float size)
     {
         var upright = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
-        var disc = Part(parent, "Disc", DiscMesh, Vector3.Zero, new Vector3(1.8f * size, 0.25f * size, 1.8f * size), Gold);
+        var disc = Part(parent, "Disc", CoinMesh, Vector3.Zero, new Vector3(1.8f * size, 0.25f * size, 1.8f * size), Gold);
         disc.Transform.LocalRotation = upright;
-        var inner = Part(parent, "Inner", DiscMesh, new Vector3(0, 0, -0.02f), new Vector3(1.2f * size, 0.3f * size, 1.2f * size), GoldDark);
+        var inner = Part(parent, "Inner", CoinMesh, new Vector3(0, 0, -0.02f), new Vector3(1.2f * size, 0.3f * size, 1.2f * size), GoldDark);
         inner.Transform.LocalRotation = upright;
     }
 

@@ -7,7 +7,7 @@ namespace Halvetor.Content;
 /// <summary>
 /// Big-number text made of blocks, for numbers floating over things in the fight: the digits, the point,
 /// the minus and the unit letters of the big-number format ("K", "M", "B", "T", "aa" … "zz", "Aa" … "ZZ"), each a
-/// pixel glyph five blocks tall merged into one mesh. A glyph's blocks lie in its x-y plane, x to the right,
+/// pixel glyph five blocks tall made into one flat mesh. A glyph's blocks lie in its x-y plane, x to the right,
 /// y up, its left bottom corner at the origin, one unit per block; seen from -z.
 /// </summary>
 public static class NumberGlyphs
@@ -88,6 +88,9 @@ public static class NumberGlyphs
     /// <summary>Whether a character has a glyph; others are left out of the text.</summary>
     public static bool Has(char c) => Pictures.ContainsKey(c);
 
+    /// <summary>A glyph's pixels, top row first, '1' for a block; null for a character without one.</summary>
+    public static IReadOnlyList<string>? PictureOf(char c) => Pictures.GetValueOrDefault(c);
+
     /// <summary>A glyph's width in blocks (0 for a character without one).</summary>
     public static int WidthOf(char c) => Pictures.TryGetValue(c, out var rows) ? rows[0].Length : 0;
 
@@ -116,24 +119,79 @@ public static class NumberGlyphs
         return glyphs == 0 ? 0 : width + glyphs - 1;
     }
 
-    // one block per set pixel: boxes a little deep so the glyph reads from a slant too
+    /// <summary>Half the depth of a glyph: its front lies at z = -Depth, its back at z = +Depth.</summary>
+    public const float Depth = 0.25f;
+
+    /// <summary>
+    /// The glyph's set pixels as few rectangles as rows allow: each row's runs of set pixels, a run carried
+    /// on down while the rows below have the same run. (Column, bottom row counted from the glyph's foot,
+    /// width, height), in blocks.
+    /// </summary>
+    private static List<(int X, int Y, int Width, int Height)> RectanglesOf(string[] rows)
+    {
+        var rectangles = new List<(int X, int Y, int Width, int Height)>();
+        var taken = new bool[rows.Length, rows.Max(r => r.Length)];
+        for (var r = 0; r < rows.Length; r++)
+        {
+            var row = rows[r];
+            for (var col = 0; col < row.Length; col++)
+            {
+                if (row[col] != '1' || taken[r, col]) continue;
+                var end = col;
+                while (end + 1 < row.Length && row[end + 1] == '1') end++;
+                var bottom = r;
+                while (bottom + 1 < rows.Length && SameRun(rows[bottom + 1], col, end)) bottom++;
+                for (var rr = r; rr <= bottom; rr++)
+                    for (var cc = col; cc <= end; cc++) taken[rr, cc] = true;
+                rectangles.Add((col, rows.Length - 1 - bottom, end - col + 1, bottom - r + 1));
+                col = end;
+            }
+        }
+        return rectangles;
+    }
+
+    /// <summary>The rectangles of rows or of columns, whichever are fewer: an "M" is five columns but nine runs of rows.</summary>
+    private static List<(int X, int Y, int Width, int Height)> FewestRectangles(string[] rows)
+    {
+        var byRows = RectanglesOf(rows);
+        // the picture turned about its diagonal: column c (left first) becomes row c, its pixels from the foot up
+        var columns = new string[rows[0].Length];
+        for (var c = 0; c < columns.Length; c++)
+            columns[c] = new string(Enumerable.Range(0, rows.Length).Select(r => rows[rows.Length - 1 - r][c]).ToArray());
+        var byColumns = RectanglesOf(columns);
+        if (byColumns.Count >= byRows.Count) return byRows;
+        // back: a turned rectangle's row position is its column, its column its distance from the foot
+        return byColumns.Select(t => (X: columns.Length - t.Y - t.Height, Y: t.X, Width: t.Height, Height: t.Width)).ToList();
+    }
+
+    /// <summary>Whether a row holds exactly the run from <paramref name="start"/> to <paramref name="end"/>, no wider.</summary>
+    private static bool SameRun(string row, int start, int end)
+    {
+        if (end >= row.Length) return false;
+        for (var c = start; c <= end; c++) if (row[c] != '1') return false;
+        return (start == 0 || row[start - 1] != '1') && (end + 1 == row.Length || row[end + 1] != '1');
+    }
+
+    // a flat card per rectangle of set pixels, with a face ahead (-z) and one behind (+z): the holder is
+    // turned like the camera, so its sides never show, and whichever way the picture culls one face is kept
     private static Mesh Build(string name, string[] rows)
     {
-        var cube = Mesh.Cube;
         var vertices = new List<Vector3>();
         var normals = new List<Vector3>();
         var indices = new List<ushort>();
-        for (var r = 0; r < rows.Length; r++)
+        void Face(Vector3 corner, Vector3 across, Vector3 up, Vector3 normal)
         {
-            for (var col = 0; col < rows[r].Length; col++)
-            {
-                if (rows[r][col] != '1') continue;
-                var centre = new Vector3(col + 0.5f, rows.Length - r - 0.5f, 0);
-                var first = (ushort)vertices.Count;
-                foreach (var v in cube.Vertices) vertices.Add(centre + new Vector3(v.X, v.Y, v.Z * 0.5f));
-                normals.AddRange(cube.Normals);
-                foreach (var i in cube.Indices) indices.Add((ushort)(first + i));
-            }
+            var b = (ushort)vertices.Count;
+            vertices.Add(corner); vertices.Add(corner + across); vertices.Add(corner + across + up); vertices.Add(corner + up);
+            for (var i = 0; i < 4; i++) normals.Add(normal);
+            indices.AddRange(new[] { b, (ushort)(b + 2), (ushort)(b + 1), b, (ushort)(b + 3), (ushort)(b + 2) });
+        }
+        foreach (var (x, y, width, height) in FewestRectangles(rows))
+        {
+            var across = new Vector3(width, 0, 0);
+            var up = new Vector3(0, height, 0);
+            Face(new Vector3(x, y, -Depth), across, up, -Vector3.UnitZ);
+            Face(new Vector3(x + width, y, Depth), -across, up, Vector3.UnitZ);
         }
         return new Mesh(name, vertices.ToArray(), normals.ToArray(), indices.ToArray());
     }

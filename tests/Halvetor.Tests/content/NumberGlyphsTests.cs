@@ -55,4 +55,46 @@ public sealed class NumberGlyphsTests
         foreach (var a in amounts) NumberGlyphs.Lay(slots, text[..MathUtils.FormatSpecialUnitNumber(a, text)], 0.5f);
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
+
+    [Fact]
+    public void Each_glyph_face_covers_its_set_pixels_once_and_nothing_else()
+    {
+        for (var c = ' '; c <= '~'; c++)
+        {
+            var picture = NumberGlyphs.PictureOf(c);
+            if (picture == null) continue;
+            var mesh = NumberGlyphs.MeshOf(c)!;
+            foreach (var towards in new[] { -1f, 1f })
+            {
+                for (var r = 0; r < picture.Count; r++)
+                {
+                    for (var col = 0; col < picture[r].Length; col++)
+                    {
+                        // a point inside the pixel off its diagonals, which the two triangles of a card share
+                        var centre = new System.Numerics.Vector2(col + 0.37f, picture.Count - r - 0.61f);
+                        var covered = 0;
+                        for (var t = 0; t < mesh.Indices.Length; t += 3)
+                        {
+                            var a = mesh.Vertices[mesh.Indices[t]];
+                            var b = mesh.Vertices[mesh.Indices[t + 1]];
+                            var d = mesh.Vertices[mesh.Indices[t + 2]];
+                            if (MathF.Sign(mesh.Normals[mesh.Indices[t]].Z) != towards) continue;
+                            // wound clockwise as seen from the side its normal points to, like the engine's boxes
+                            var cross = (b.X - a.X) * (d.Y - a.Y) - (b.Y - a.Y) * (d.X - a.X);
+                            Assert.True(cross * towards > 0, $"'{c}': a face wound the wrong way");
+                            if (Inside(centre, a, b, d)) covered++;
+                        }
+                        Assert.True(covered == (picture[r][col] == '1' ? 1 : 0), $"'{c}' row {r} column {col}: covered {covered} times");
+                    }
+                }
+            }
+        }
+    }
+
+    private static bool Inside(System.Numerics.Vector2 p, System.Numerics.Vector3 a, System.Numerics.Vector3 b, System.Numerics.Vector3 c)
+    {
+        static float Side(System.Numerics.Vector2 p, System.Numerics.Vector3 u, System.Numerics.Vector3 v) => (v.X - u.X) * (p.Y - u.Y) - (v.Y - u.Y) * (p.X - u.X);
+        float s1 = Side(p, a, b), s2 = Side(p, b, c), s3 = Side(p, c, a);
+        return (s1 > 0 && s2 > 0 && s3 > 0) || (s1 < 0 && s2 < 0 && s3 < 0);
+    }
 }
