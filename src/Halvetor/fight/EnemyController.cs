@@ -29,6 +29,7 @@ public sealed class EnemyController : Behaviour
     /// <summary>The glyph places over the bar that show <see cref="TextHP"/>.</summary>
     public List<MeshRenderer>? TextHPGlyphs { get; set; }
     public float TextHPBlockSize { get; set; } = 0.28f;
+    private bool hpTextStale;
     public Template? explosion { get; set; }
     public Template? DropProp { get; set; }
     public Transform? ShotParent { get; set; }
@@ -237,8 +238,14 @@ public sealed class EnemyController : Behaviour
     {
         HpFill = maxHp > 0 ? (float)(hp / maxHp) : 0f;
         if (ImgHP != null) ImgHP.LocalScale = new Vector3(Math.Clamp(HpFill, 0f, 1f), 1f, 1f);
-        if (TextHPGlyphs == null) return;
-        // written straight into the glyphs: hits come by the hundred a frame in crazy mode
+        // hits come by the hundred a frame in crazy mode: the text is laid once, before the frame is drawn
+        hpTextStale = TextHPGlyphs != null;
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (!hpTextStale || TextHPGlyphs == null) return;
+        hpTextStale = false;
         Span<char> text = stackalloc char[MathUtils.SpecialUnitNumberLength];
         NumberGlyphs.Lay(TextHPGlyphs, text[..MathUtils.FormatSpecialUnitNumber(hp, text)], TextHPBlockSize);
     }

@@ -86,6 +86,7 @@ public class EnemyControllerTests
         enemy.OnHurt(1, false);
         Assert.Equal(hp - 1, enemy.hp);
         Assert.Equal((float)((hp - 1) / hp), enemy.HpFill);
+        w.World.StepFrames(1);
         Assert.Equal(MathUtils.GetSpecialUnitNumber(hp - 1), ShownText(enemy));
         var kills = GameDataManager.FightKillNumber;
         var charge = w.Fight.CurrentCrazyValue;
