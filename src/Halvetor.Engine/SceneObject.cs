@@ -12,6 +12,11 @@ public sealed class SceneObject
     internal readonly List<Component> ComponentList = new();
     private bool activeSelf;
 
+    /// <summary>Components the drawing walk looks at (renderers, effects, cameras, lights); none lets it pass over the object.</summary>
+    internal int DrawnParts;
+    /// <summary>Canvases on the object: below one the walk is in the UI.</summary>
+    internal int Canvases;
+
     public GameEngine Engine { get; }
     public string Name { get; set; }
     public string Tag { get; set; } = "Untagged";
@@ -97,6 +102,8 @@ public sealed class SceneObject
         if (component.HasOwner) throw new InvalidOperationException("A component belongs to one object.");
         component.Attach(this);
         ComponentList.Add(component);
+        if (component is Ui.Canvas) Canvases++;
+        else if (component is Rendering.MeshRenderer or Rendering.TrailRenderer or Rendering.ParticleSystem or Rendering.Camera or Rendering.Light) DrawnParts++;
         if (ActiveInHierarchy && Engine.BuildDepth == 0) Engine.Lifecycle.ActivateComponent(component);
         return component;
     }

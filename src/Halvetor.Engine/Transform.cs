@@ -2,17 +2,64 @@ using System.Numerics;
 
 namespace Halvetor.Engine;
 
-/// <summary>Position, rotation and scale of a scene object, relative to its parent.</summary>
+/// <summary>
+/// Position, rotation and scale of a scene object, relative to its parent. The world matrix and rotation
+/// are kept once worked out, until the transform's own local values, its parent or an ancestor's change.
+/// </summary>
 public class Transform
 {
     internal readonly List<Transform> ChildList = new();
     private Transform? parent;
+    private Vector3 localPosition;
+    private Quaternion localRotation = Quaternion.Identity;
+    private Vector3 localScale = Vector3.One;
+    // a stale transform's descendants are all stale too, so marking stops at one already stale
+    private Matrix4x4 world;
+    private Quaternion rotation;
+    private bool worldStale = true, rotationStale = true;
 
     public SceneObject Owner { get; }
 
-    public Vector3 LocalPosition { get; set; }
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            if (localPosition == value) return;
+            localPosition = value;
+            MarkWorldStale(rotationToo: false);
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            if (localRotation == value) return;
+            localRotation = value;
+            MarkWorldStale(rotationToo: true);
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            if (localScale == value) return;
+            localScale = value;
+            MarkWorldStale(rotationToo: false);
+        }
+    }
+
+    private void MarkWorldStale(bool rotationToo)
+    {
+        if (worldStale && (rotationStale || !rotationToo)) return;
+        worldStale = true;
+        if (rotationToo) rotationStale = true;
+        for (var i = 0; i < ChildList.Count; i++) ChildList[i].MarkWorldStale(rotationToo);
+    }
 
     internal Transform(SceneObject owner) => Owner = owner;
 
@@ -49,6 +96,7 @@ public class Transform
         parent = newParent;
         if (parent != null) parent.ChildList.Add(this);
         else Owner.Engine.AddRoot(Owner);
+        MarkWorldStale(rotationToo: true);
         if (keepWorld)
         {
             var parentInv = Matrix4x4.Identity;
@@ -68,18 +116,31 @@ public class Transform
     {
         parent = p;
         p.ChildList.Add(this);
+        MarkWorldStale(rotationToo: true);
     }
 
     internal void DetachRaw()
     {
         parent?.ChildList.Remove(this);
         parent = null;
+        MarkWorldStale(rotationToo: true);
     }
 
     public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
+        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
 
-    public Matrix4x4 WorldMatrix => parent == null ? LocalMatrix : LocalMatrix * parent.WorldMatrix;
+    public Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            if (worldStale)
+            {
+                world = parent == null ? LocalMatrix : LocalMatrix * parent.WorldMatrix;
+                worldStale = false;
+            }
+            return world;
+        }
+    }
 
     public Vector3 Position
     {
@@ -94,7 +155,15 @@ public class Transform
 
     public Quaternion Rotation
     {
-        get => parent == null ? LocalRotation : Quaternion.Normalize(LocalRotation * parent.Rotation);
+        get
+        {
+            if (rotationStale)
+            {
+                rotation = parent == null ? localRotation : Quaternion.Normalize(localRotation * parent.Rotation);
+                rotationStale = false;
+            }
+            return rotation;
+        }
         set => LocalRotation = parent == null ? value : Quaternion.Normalize(value * Quaternion.Inverse(parent.Rotation));
     }
 

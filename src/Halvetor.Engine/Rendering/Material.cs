@@ -10,8 +10,24 @@ public sealed class Material
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Vector4> vectors = new(StringComparer.Ordinal);
 
+    // what drawing reads every frame, kept from the values as they are set
+    private int stencilComp = StencilAlways, stencilId;
+    private Color color = Color.White;
+    private Color? resolved;
+    private Color? rim;
+    private bool rimKnown;
+
     public string Name { get; init; } = "material";
-    public Color Color { get; set; } = Color.White;
+
+    public Color Color
+    {
+        get => color;
+        set
+        {
+            color = value;
+            resolved = null;
+        }
+    }
 
     /// <summary>The shader the material is drawn as; none is the plain lit one.</summary>
     public Shader? Shader { get; set; }
@@ -42,10 +58,26 @@ public sealed class Material
     /// <summary>"_StencilComp" value: draw everywhere (the default).</summary>
     public const int StencilAlways = 8;
 
-    public void SetFloat(string name, float value) => floats[name] = value;
+    public void SetFloat(string name, float value)
+    {
+        floats[name] = value;
+        if (name is "_Hue" or "_HSV_H") resolved = null;
+    }
     public float GetFloat(string name, float fallback = 0f) => floats.TryGetValue(name, out var v) ? v : fallback;
-    public void SetInt(string name, int value) => ints[name] = value;
+    public void SetInt(string name, int value)
+    {
+        ints[name] = value;
+        if (name == "_StencilComp") stencilComp = value;
+        else if (name == "_ID") stencilId = value;
+    }
+
     public int GetInt(string name, int fallback = 0) => ints.TryGetValue(name, out var v) ? v : fallback;
+    /// <summary>The int "_StencilComp" (<see cref="StencilAlways"/> when unset).</summary>
+    internal int StencilComp => stencilComp;
+
+    /// <summary>The int "_ID" (0 when unset).</summary>
+    internal int StencilId => stencilId;
+
     public void SetVector(string name, Vector4 value) => vectors[name] = value;
     public Vector4 GetVector(string name) => vectors.TryGetValue(name, out var v) ? v : Vector4.Zero;
     public bool HasProperty(string name) => floats.ContainsKey(name) || colors.ContainsKey(name) || ints.ContainsKey(name) || vectors.ContainsKey(name);
@@ -53,24 +85,38 @@ public sealed class Material
     {
         colors[name] = value;
         if (name == "_Color") Color = value;
+        else if (name == "_RimColor") rimKnown = false;
     }
     public Color GetColor(string name) => colors.TryGetValue(name, out var c) ? c : Color;
 
     /// <summary>The "_RimColor" to light the mesh's edges with, or null when there is none or it adds nothing (black or clear).</summary>
-    public Color? Rim => colors.TryGetValue("_RimColor", out var c) && c.A > 0f && (c.R > 0f || c.G > 0f || c.B > 0f) ? c : null;
+    public Color? Rim
+    {
+        get
+        {
+            if (!rimKnown)
+            {
+                rim = colors.TryGetValue("_RimColor", out var c) && c.A > 0f && (c.R > 0f || c.G > 0f || c.B > 0f) ? c : null;
+                rimKnown = true;
+            }
+            return rim;
+        }
+    }
 
     public Material Clone()
     {
         var m = new Material { Name = Name, Color = Color, Shader = Shader, MainTexture = MainTexture, MainTextureScale = MainTextureScale, MainTextureOffset = MainTextureOffset, WritesStencil = WritesStencil, Grayscale = Grayscale };
         foreach (var kv in floats) m.floats[kv.Key] = kv.Value;
         foreach (var kv in colors) m.colors[kv.Key] = kv.Value;
-        foreach (var kv in ints) m.ints[kv.Key] = kv.Value;
+        foreach (var kv in ints) m.SetInt(kv.Key, kv.Value);
         foreach (var kv in vectors) m.vectors[kv.Key] = kv.Value;
         return m;
     }
 
     /// <summary>The colour to draw with: the base colour shifted by "_Hue" (0..1) when set, else by "_HSV_H" (degrees).</summary>
-    public Color Resolve()
+    public Color Resolve() => resolved ??= Resolved();
+
+    private Color Resolved()
     {
         if (floats.TryGetValue("_Hue", out var hue) && hue != 0f) return HueShift(Color, hue);
         if (floats.TryGetValue("_HSV_H", out var degrees) && degrees != 0f) return HueShift(Color, degrees / 360f);

@@ -76,7 +76,7 @@ public sealed class RenderSystem
         cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
         renderers.Sort(static (a, b) => a.SortingLayer != b.SortingLayer ? a.SortingLayer.CompareTo(b.SortingLayer) : a.SortingOrder.CompareTo(b.SortingOrder));
         foreach (var mr in renderers)
-            if (mr.Material.WritesStencil) stencils.Add((mr.Material.GetInt("_ID"), StencilRect(mr)));
+            if (mr.Material.WritesStencil) stencils.Add((mr.Material.StencilId, StencilRect(mr)));
         var setup = light == null
             ? new LightSetup(Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f)), Color.White, new Color(0.35f, 0.35f, 0.4f))
             : new LightSetup(light.Transform.Forward, light.Color, light.Ambient);
@@ -129,8 +129,9 @@ public sealed class RenderSystem
     private void CollectUiModel(SceneObject o)
     {
         if (!o.ActiveSelf || !o.IsAlive) return;
-        foreach (var c in o.ComponentList)
-            if (c is MeshRenderer mr && mr.Enabled && !mr.IsRemoved && !mr.Material.WritesStencil) uiModels.Add(mr);
+        if (o.DrawnParts > 0)
+            foreach (var c in o.ComponentList)
+                if (c is MeshRenderer mr && mr.Enabled && !mr.IsRemoved && !mr.Material.WritesStencil) uiModels.Add(mr);
         foreach (var ch in o.Transform.ChildList) CollectUiModel(ch.Owner);
     }
 
@@ -138,12 +139,12 @@ public sealed class RenderSystem
     {
         var m = mr.Material;
         if (m.WritesStencil) return;
-        if (m.GetInt("_StencilComp", Material.StencilAlways) != Material.StencilEqual)
+        if (m.StencilComp != Material.StencilEqual)
         {
             DrawMesh(r, mr, world);
             return;
         }
-        var id = m.GetInt("_ID");
+        var id = m.StencilId;
         foreach (var (sid, rect) in stencils)
         {
             if (sid != id) continue;
@@ -239,8 +240,16 @@ public sealed class RenderSystem
     private void Collect(SceneObject o, ref Light? light, bool inUi)
     {
         if (!o.ActiveSelf || !o.IsAlive) return;
-        foreach (var c in o.ComponentList)
-            if (c is Ui.Canvas && !c.IsRemoved) inUi = true;
+        if (o.Canvases > 0)
+            foreach (var c in o.ComponentList)
+                if (c is Ui.Canvas && !c.IsRemoved) inUi = true;
+        if (o.DrawnParts > 0) CollectParts(o, ref light, inUi);
+        var children = o.Transform.ChildList;
+        for (var i = 0; i < children.Count; i++) Collect(children[i].Owner, ref light, inUi);
+    }
+
+    private void CollectParts(SceneObject o, ref Light? light, bool inUi)
+    {
         foreach (var c in o.ComponentList)
         {
             switch (c)
@@ -256,6 +265,5 @@ public sealed class RenderSystem
                 case Light l when l.Enabled && !l.IsRemoved: light ??= l; break;
             }
         }
-        foreach (var ch in o.Transform.ChildList) Collect(ch.Owner, ref light, inUi);
     }
 }
