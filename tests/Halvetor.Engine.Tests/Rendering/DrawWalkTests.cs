@@ -82,6 +82,7 @@ public class DrawWalkTests
         copy.Material.SetInt("_ID", 3);
         Assert.Equal([("cube", Material.HueShift(Color.Green, 0.5f), null)], Frame(e));
         masked.SetFloat("_Hue", 0f);
+        Assert.Equal([("cube", Color.Green, null)], Frame(e));
         masked.SetFloat("_HSV_H", 120f);
         Assert.Equal([("cube", Material.HueShift(Color.Green, 1 / 3f), null)], Frame(e));
     }
