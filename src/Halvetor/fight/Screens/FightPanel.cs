@@ -213,11 +213,18 @@ public sealed partial class FightPanel : Behaviour
         TextFightCoinCount.SetValue(chars[..MathUtils.FormatSpecialUnitNumber(shownFightCoin, chars)]);
     }
 
-    public void UpdateFightDiamondCount() => SetText(TextFightDiamondCount, GameDataManager.FightDiamond.ToString(CultureInfo.InvariantCulture));
+    // the counts are written in place: a pickup makes no new string
+    public void UpdateFightDiamondCount()
+    {
+        if (TextFightDiamondCount == null) return;
+        Span<char> chars = stackalloc char[32];
+        GameDataManager.FightDiamond.TryFormat(chars, out var n, default, CultureInfo.InvariantCulture);
+        TextFightDiamondCount.SetValue(chars[..n]);
+    }
 
-    public void UpdateNormalBoxCount() => SetText(TextNormalBoxCount, UserData.NormalBoxLastFight.ToString(CultureInfo.InvariantCulture));
+    public void UpdateNormalBoxCount() => LabelText.SetNumber(TextNormalBoxCount, UserData.NormalBoxLastFight);
 
-    public void UpdateGoldBoxCount() => SetText(TextGoldBoxCount, UserData.GoldenBoxLastFight.ToString(CultureInfo.InvariantCulture));
+    public void UpdateGoldBoxCount() => LabelText.SetNumber(TextGoldBoxCount, UserData.GoldenBoxLastFight);
 
     public void UpdatePlayerHp(float ratio) => SetFill(PlayerHpBar, ratio);
 

@@ -75,9 +75,17 @@ internal sealed class InsertionOrderedSet<T> where T : class
         for (var s = head; s >= 0; s = next[s]) list.Add(items[s]!);
     }
 
-    private void Grow()
+    /// <summary>Makes room for at least this many items, so that adding up to them allocates nothing.</summary>
+    public void EnsureCapacity(int capacity)
     {
-        var n = items.Length * 2;
+        // doubled, as adding one by one would grow it
+        if (slotOf.EnsureCapacity(0) < capacity) slotOf.EnsureCapacity(2 * capacity);
+        if (items.Length < capacity) Grow(capacity);
+    }
+
+    private void Grow(int atLeast = 0)
+    {
+        var n = Math.Max(atLeast, items.Length * 2);
         Array.Resize(ref items, n);
         Array.Resize(ref prev, n);
         Array.Resize(ref next, n);

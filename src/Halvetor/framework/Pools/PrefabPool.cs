@@ -146,6 +146,9 @@ public sealed class PrefabPool
         if (pool.matchPoolScale) inst.LocalScale = Vector3.One;
         if (pool.matchPoolLayer) SetLayerRecursively(inst, pool.Owner.Layer);
         _spawned.Add(inst);
+        // either side may come to hold every instance: room for them now, not on a later spawn or hand-back
+        _spawned.EnsureCapacity(totalCount);
+        _despawned.EnsureCapacity(totalCount);
         if (logMessages) Log.Info($"SpawnPool {PoolName} ({prefab.Name}): Spawned new instance '{obj.Name}'.");
         lastSpawnTime = Time.GameTime;
         return inst;
