@@ -16,6 +16,19 @@ public sealed class SceneObject
     internal int DrawnParts;
     /// <summary>Canvases on the object: below one the walk is in the UI.</summary>
     internal int Canvases;
+    /// <summary>Bodies on the object: colliders look for theirs only on objects that have one.</summary>
+    internal int Bodies;
+    /// <summary>
+    /// What the drawing walk has to find in this object and its descendants: switched-on renderers,
+    /// cameras, lights and canvases. None lets it pass over the whole branch.
+    /// </summary>
+    internal int DrawnBelow;
+
+    /// <summary>Counts drawn parts coming or going on this object, in it and in every ancestor.</summary>
+    internal void CountDrawn(int change)
+    {
+        for (var t = Transform; t != null; t = t.Parent) t.Owner.DrawnBelow += change;
+    }
 
     public GameEngine Engine { get; }
     public string Name { get; set; }
@@ -103,7 +116,9 @@ public sealed class SceneObject
         component.Attach(this);
         ComponentList.Add(component);
         if (component is Ui.Canvas) Canvases++;
+        else if (component is Rigidbody) Bodies++;
         else if (component is Rendering.MeshRenderer or Rendering.TrailRenderer or Rendering.ParticleSystem or Rendering.Camera or Rendering.Light) DrawnParts++;
+        if (component is Ui.Canvas or Rendering.Camera or Rendering.Light or Rendering.Renderer { Enabled: true }) CountDrawn(1);
         if (ActiveInHierarchy && Engine.BuildDepth == 0) Engine.Lifecycle.ActivateComponent(component);
         return component;
     }

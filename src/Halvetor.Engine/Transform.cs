@@ -91,11 +91,13 @@ public class Transform
             if (p == this) throw new InvalidOperationException("A transform cannot become its own descendant.");
         var world = WorldMatrix;
         var wasActive = Owner.ActiveInHierarchy;
+        LeaveAncestors();
         if (parent != null) parent.ChildList.Remove(this);
         else Owner.Engine.RemoveRoot(Owner);
         parent = newParent;
         if (parent != null) parent.ChildList.Add(this);
         else Owner.Engine.AddRoot(Owner);
+        JoinAncestors();
         MarkWorldStale(rotationToo: true);
         if (keepWorld)
         {
@@ -116,14 +118,29 @@ public class Transform
     {
         parent = p;
         p.ChildList.Add(this);
+        JoinAncestors();
         MarkWorldStale(rotationToo: true);
     }
 
     internal void DetachRaw()
     {
+        LeaveAncestors();
         parent?.ChildList.Remove(this);
         parent = null;
         MarkWorldStale(rotationToo: true);
+    }
+
+    // the drawn parts of this branch are counted in every ancestor too
+    private void LeaveAncestors()
+    {
+        var n = Owner.DrawnBelow;
+        if (n != 0) parent?.Owner.CountDrawn(-n);
+    }
+
+    private void JoinAncestors()
+    {
+        var n = Owner.DrawnBelow;
+        if (n != 0) parent?.Owner.CountDrawn(n);
     }
 
     public Matrix4x4 LocalMatrix =>

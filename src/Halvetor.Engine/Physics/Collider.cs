@@ -54,6 +54,7 @@ public abstract class Collider : Component
         {
             for (var t = Transform; t != null; t = t.Parent)
             {
+                if (t.Owner.Bodies == 0) continue;
                 var b = t.Owner.GetComponent<Rigidbody>();
                 if (b != null) return b;
             }

@@ -128,7 +128,7 @@ public sealed class RenderSystem
 
     private void CollectUiModel(SceneObject o)
     {
-        if (!o.ActiveSelf || !o.IsAlive) return;
+        if (!o.ActiveSelf || !o.IsAlive || o.DrawnBelow == 0) return;
         if (o.DrawnParts > 0)
             foreach (var c in o.ComponentList)
                 if (c is MeshRenderer mr && mr.Enabled && !mr.IsRemoved && !mr.Material.WritesStencil) uiModels.Add(mr);
@@ -239,7 +239,7 @@ public sealed class RenderSystem
 
     private void Collect(SceneObject o, ref Light? light, bool inUi)
     {
-        if (!o.ActiveSelf || !o.IsAlive) return;
+        if (!o.ActiveSelf || !o.IsAlive || o.DrawnBelow == 0) return;
         if (o.Canvases > 0)
             foreach (var c in o.ComponentList)
                 if (c is Ui.Canvas && !c.IsRemoved) inUi = true;

@@ -30,7 +30,18 @@ public abstract class Renderer : Component
         }
     }
 
-    public bool Enabled { get; set; } = true;
+    private bool enabled = true;
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            if (HasOwner) Owner.CountDrawn(value ? 1 : -1);
+        }
+    }
 
     /// <summary>Drawing order: renderers of a lower sorting layer first, then lower orders first.</summary>
     public int SortingLayer { get; set; }

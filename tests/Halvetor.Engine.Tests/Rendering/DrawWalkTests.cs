@@ -48,6 +48,24 @@ public class DrawWalkTests
         Assert.Empty(Frame(e));
         child.SetActive(true);
         Assert.Equal(["cube"], Frame(e).Select(d => d.Mesh));
+
+        // a drawn branch moved under a branch holding nothing drawn, out of it again, and destroyed
+        below.Enabled = false;
+        var bare = new SceneObject("Bare");
+        var bareChild = new SceneObject("BareChild", bare);
+        var moved = new SceneObject("Moved");
+        new SceneObject("Deep", moved).AddComponent(new MeshRenderer { Mesh = Mesh.Sphere });
+        Assert.Equal(["sphere"], Frame(e).Select(d => d.Mesh));
+        moved.Transform.SetParent(bareChild.Transform);
+        Assert.Equal(["sphere"], Frame(e).Select(d => d.Mesh));
+        moved.Transform.SetParent(child.Transform, keepWorld: true);
+        below.Enabled = true;
+        Assert.Equal(["cube", "sphere"], Frame(e).Select(d => d.Mesh).Order());
+        new SceneObject("Late", bareChild).AddComponent(new MeshRenderer { Mesh = Mesh.Box("late", Vector3.One) });
+        e.DestroyImmediate(moved);
+        Assert.Equal(["cube", "late"], Frame(e).Select(d => d.Mesh).Order());
+        e.DestroyImmediate(child);
+        Assert.Equal(["late"], Frame(e).Select(d => d.Mesh));
     }
 
     [Fact]
