@@ -13,9 +13,12 @@ public class Transform
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
-    // a stale transform's descendants are all stale too, so marking stops at one already stale
+    // the world matrix and rotation as last worked out, each with a stamp that moves on whenever it is
+    // worked out again; a child keeps the stamp of its parent's that it was built on, so a change shows
+    // to the whole branch below without visiting it
     private Matrix4x4 world;
     private Quaternion rotation;
+    private int worldStamp, rotationStamp, parentWorldSeen, parentRotationSeen;
     private bool worldStale = true, rotationStale = true;
 
     public SceneObject Owner { get; }
@@ -27,7 +30,7 @@ public class Transform
         {
             if (localPosition == value) return;
             localPosition = value;
-            MarkWorldStale(rotationToo: false);
+            worldStale = true;
         }
     }
 
@@ -38,7 +41,7 @@ public class Transform
         {
             if (localRotation == value) return;
             localRotation = value;
-            MarkWorldStale(rotationToo: true);
+            worldStale = rotationStale = true;
         }
     }
 
@@ -49,17 +52,11 @@ public class Transform
         {
             if (localScale == value) return;
             localScale = value;
-            MarkWorldStale(rotationToo: false);
+            worldStale = true;
         }
     }
 
-    private void MarkWorldStale(bool rotationToo)
-    {
-        if (worldStale && (rotationStale || !rotationToo)) return;
-        worldStale = true;
-        if (rotationToo) rotationStale = true;
-        for (var i = 0; i < ChildList.Count; i++) ChildList[i].MarkWorldStale(rotationToo);
-    }
+    private void ParentChanged() => worldStale = rotationStale = true;
 
     internal Transform(SceneObject owner) => Owner = owner;
 
@@ -98,7 +95,7 @@ public class Transform
         if (parent != null) parent.ChildList.Add(this);
         else Owner.Engine.AddRoot(Owner);
         JoinAncestors();
-        MarkWorldStale(rotationToo: true);
+        ParentChanged();
         if (keepWorld)
         {
             var parentInv = Matrix4x4.Identity;
@@ -119,7 +116,7 @@ public class Transform
         parent = p;
         p.ChildList.Add(this);
         JoinAncestors();
-        MarkWorldStale(rotationToo: true);
+        ParentChanged();
     }
 
     internal void DetachRaw()
@@ -127,7 +124,7 @@ public class Transform
         LeaveAncestors();
         parent?.ChildList.Remove(this);
         parent = null;
-        MarkWorldStale(rotationToo: true);
+        ParentChanged();
     }
 
     // the drawn parts of this branch are counted in every ancestor too
@@ -150,13 +147,23 @@ public class Transform
     {
         get
         {
-            if (worldStale)
+            if (parent == null)
             {
-                world = parent == null ? LocalMatrix : LocalMatrix * parent.WorldMatrix;
-                worldStale = false;
+                if (worldStale) Rebuild(LocalMatrix, 0);
+                return world;
             }
+            var above = parent.WorldMatrix;
+            if (worldStale || parentWorldSeen != parent.worldStamp) Rebuild(LocalMatrix * above, parent.worldStamp);
             return world;
         }
+    }
+
+    private void Rebuild(in Matrix4x4 m, int parentStamp)
+    {
+        world = m;
+        parentWorldSeen = parentStamp;
+        worldStamp++;
+        worldStale = false;
     }
 
     public Vector3 Position
@@ -174,14 +181,25 @@ public class Transform
     {
         get
         {
-            if (rotationStale)
+            if (parent == null)
             {
-                rotation = parent == null ? localRotation : Quaternion.Normalize(localRotation * parent.Rotation);
-                rotationStale = false;
+                if (rotationStale) RebuildRotation(localRotation, 0);
+                return rotation;
             }
+            var above = parent.Rotation;
+            if (rotationStale || parentRotationSeen != parent.rotationStamp)
+                RebuildRotation(Quaternion.Normalize(localRotation * above), parent.rotationStamp);
             return rotation;
         }
         set => LocalRotation = parent == null ? value : Quaternion.Normalize(value * Quaternion.Inverse(parent.Rotation));
+    }
+
+    private void RebuildRotation(Quaternion r, int parentStamp)
+    {
+        rotation = r;
+        parentRotationSeen = parentStamp;
+        rotationStamp++;
+        rotationStale = false;
     }
 
     public Vector3 LossyScale => parent == null ? LocalScale : LocalScale * parent.LossyScale;
