@@ -25,6 +25,13 @@ public sealed class MergedMeshes
     private int vertexCount, indexCount, runVertex, runIndex;
     private Vector3 towardLight = Vector3.UnitY, lightColor = Vector3.Zero, ambient = Vector3.One;
 
+    // the lit colours of the last placement: the next one of the same mesh, turned the same way in the same
+    // colour (a stream of bullets, a row of coins), takes them as they are
+    private uint[] litColors = new uint[256];
+    private Mesh? litMesh;
+    private Matrix4x4 litTurn;
+    private Vector4 litColor;
+
     public ReadOnlySpan<WorldVertex> Vertices => vertices.AsSpan(0, vertexCount);
     public ReadOnlySpan<ushort> Indices => indices.AsSpan(0, indexCount);
 
@@ -37,6 +44,7 @@ public sealed class MergedMeshes
         towardLight = direction.LengthSquared() > 1e-12f ? -Vector3.Normalize(direction) : Vector3.UnitY;
         lightColor = light;
         ambient = ambientLight;
+        litMesh = null;
     }
 
     public void Clear()
@@ -57,25 +65,13 @@ public sealed class MergedMeshes
         var tris = mesh.Indices;
         Grow(ref vertices, vertexCount + source.Length);
         Grow(ref indices, indexCount + tris.Length);
-        var normals = mesh.Normals;
         var into = vertices.AsSpan(vertexCount, source.Length);
-        var rgb = new Vector3(color.X, color.Y, color.Z);
-        var lit = rgb * ambient;
-        var shone = rgb * lightColor;
-        // the light of the last normal: the corners of a flat face share theirs
-        var lastNormal = new Vector3(float.NaN);
-        var lastColor = 0u;
+        var colors = Light(mesh, world, color);
         for (var i = 0; i < into.Length; i++)
         {
             ref var v = ref into[i];
             v.Position = Vector3.Transform(source[i], world);
-            var n = normals[i];
-            if (n != lastNormal)
-            {
-                lastNormal = n;
-                lastColor = WorldVertex.Pack(new Vector4(lit + shone * Diffuse(Vector3.TransformNormal(n, world)), color.W));
-            }
-            v.Color = lastColor;
+            v.Color = colors[i];
         }
         var at = (ushort)(vertexCount - runVertex);
         var ix = indices.AsSpan(indexCount, tris.Length);
@@ -83,6 +79,35 @@ public sealed class MergedMeshes
         vertexCount += source.Length;
         indexCount += tris.Length;
         return true;
+    }
+
+    /// <summary>The lit colours of a placement's vertices, worked out again only when the mesh, its turn or its colour changed.</summary>
+    private ReadOnlySpan<uint> Light(Mesh mesh, in Matrix4x4 world, Vector4 color)
+    {
+        var turn = world;
+        turn.Translation = Vector3.Zero;
+        var count = mesh.Vertices.Length;
+        if (ReferenceEquals(mesh, litMesh) && turn == litTurn && color == litColor) return litColors.AsSpan(0, count);
+        (litMesh, litTurn, litColor) = (mesh, turn, color);
+        Grow(ref litColors, count);
+        var normals = mesh.Normals;
+        var rgb = new Vector3(color.X, color.Y, color.Z);
+        var lit = rgb * ambient;
+        var shone = rgb * lightColor;
+        // the light of the last normal: the corners of a flat face share theirs
+        var lastNormal = new Vector3(float.NaN);
+        var lastColor = 0u;
+        for (var i = 0; i < count; i++)
+        {
+            var n = normals[i];
+            if (n != lastNormal)
+            {
+                lastNormal = n;
+                lastColor = WorldVertex.Pack(new Vector4(lit + shone * Diffuse(Vector3.TransformNormal(n, turn)), color.W));
+            }
+            litColors[i] = lastColor;
+        }
+        return litColors.AsSpan(0, count);
     }
 
     /// <summary>How squarely a normal faces the light, 0 when it faces away (or is no direction at all).</summary>

@@ -62,6 +62,37 @@ public class MergedMeshesTests
     }
 
     [Fact]
+    public void Each_placement_is_lit_as_it_is_turned_coloured_and_under_the_light_of_its_time()
+    {
+        var merged = new MergedMeshes();
+        merged.SetLight(-Vector3.UnitY, Vector3.One, Vector3.Zero);
+        var cube = Mesh.Cube;
+        var tipped = Matrix4x4.CreateRotationZ(MathF.PI / 2);
+        var white = Vector4.One;
+        merged.Add(cube, Matrix4x4.Identity, white);
+        merged.Add(cube, Matrix4x4.CreateTranslation(5, 0, 0), white);
+        merged.Add(cube, tipped, white);
+        merged.Add(cube, Matrix4x4.Identity, new Vector4(1, 0, 0, 1));
+        merged.SetLight(Vector3.UnitY, Vector3.One, Vector3.Zero);
+        merged.Add(cube, Matrix4x4.Identity, white);
+
+        // the brightness of the cube's top face in each placement
+        var n = cube.Vertices.Length;
+        var top = Array.IndexOf(cube.Normals, Vector3.UnitY);
+        var right = Array.IndexOf(cube.Normals, Vector3.UnitX);
+        Vector4 At(int placement, int vertex) => WorldVertex.Unpack(merged.Vertices[placement * n + vertex].Color);
+        Assert.Equal(Vector4.One, At(0, top));
+        Assert.Equal(Vector4.One, At(1, top));
+        Assert.Equal(new Vector4(0, 0, 0, 1), At(1, right));
+        // tipped over, the top faces sideways and the right face up
+        Assert.Equal(new Vector4(0, 0, 0, 1), At(2, top));
+        Assert.Equal(Vector4.One, At(2, right));
+        Assert.Equal(new Vector4(1, 0, 0, 1), At(3, top));
+        // the light now shines from below
+        Assert.Equal(new Vector4(0, 0, 0, 1), At(4, top));
+    }
+
+    [Fact]
     public void Packed_colours_round_to_the_nearest_step_and_clamp_to_0_and_1()
     {
         Assert.Equal(0xFF_80_00_FFu, WorldVertex.Pack(new Vector4(1f, 0f, 128f / 255f, 1f)));
