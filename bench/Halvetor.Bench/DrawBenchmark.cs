@@ -8,8 +8,8 @@ namespace Halvetor.Bench;
 
 /// <summary>
 /// Frames drawn by the real backend in a 540x960 window, uncapped: the garage as it starts, and the
-/// fight's peak (see <see cref="FightPeak"/>). A frame is the game's step with its drawing and the
-/// buffer swap. Needs a display; for software drawing run it under Xvfb with LIBGL_ALWAYS_SOFTWARE=1:
+/// fight's peak (see <see cref="FightPeak"/>). A frame runs as the desktop host runs it: the game's step
+/// on its own thread while the window's thread draws the step before and swaps the buffers. Needs a display; for software drawing run it under Xvfb with LIBGL_ALWAYS_SOFTWARE=1:
 /// xvfb-run -a -s "-screen 0 720x1280x24" env LIBGL_ALWAYS_SOFTWARE=1 dotnet run -c Release --project bench/Halvetor.Bench -- draw-garage draw-fight
 /// With BENCH_SCREENSHOT=file.png it saves the last frame of each.
 /// </summary>
@@ -53,25 +53,31 @@ public static class DrawBenchmark
             var details = setUp(engine);
             var clock = (ManualClock)engine.Clock;
             var cpu = new CpuMeter(warmupFrames);
-            var step = new System.Diagnostics.Stopwatch();
+            var draw = new System.Diagnostics.Stopwatch();
             var swap = new System.Diagnostics.Stopwatch();
             var timed = 0;
+            // as the desktop host runs it: the next step on the engine's own thread while this one draws the last
+            using var pipeline = new FramePipeline(engine, renderer.Text, engine.ScreenSize);
+            clock.Advance(Stepping.FrameSeconds);
+            pipeline.Step(Stepping.FrameSeconds, engine.ScreenSize);
             var result = BenchResult.Measure(warmupFrames, frames, BudgetMs, () =>
             {
-                clock.Advance(Stepping.FrameSeconds);
                 renderer.PrepareFrame();
+                clock.Advance(Stepping.FrameSeconds);
+                if (cpu.Measuring && timed++ == 0) pipeline.ResetStepTime();
+                pipeline.BeginStep(Stepping.FrameSeconds, engine.ScreenSize);
                 BeginDrawing();
                 ClearBackground(Raylib_cs.Color.Black);
-                // from the warm-up's end on: the game's step with its drawing calls, and the swap that waits for the picture
-                if (cpu.Measuring) timed++;
-                if (cpu.Measuring) step.Start();
-                engine.Step(Stepping.FrameSeconds, renderer);
-                step.Stop();
+                // from the warm-up's end on: the last step's drawing calls, and the swap that waits for the picture
+                if (cpu.Measuring) draw.Start();
+                pipeline.Draw(renderer);
+                draw.Stop();
                 if (cpu.Measuring) swap.Start();
                 EndDrawing();
                 swap.Stop();
+                pipeline.EndStep();
                 cpu.Frame();
-            }, () => $"{details()}; {cpu}; {Split(step, swap, timed)}; {engine.Rendering.LastDrawnMeshes} meshes, {engine.Rendering.LastInstancedCalls} instanced calls, " +
+            }, () => $"{details()}; {cpu}; {Split(pipeline.StepTime, draw, swap, timed)}; {engine.Rendering.LastDrawnMeshes} meshes, {engine.Rendering.LastInstancedCalls} instanced calls, " +
                      $"{engine.Rendering.LastParticleQuads} particle quads in the last frame; " +
                      $"{renderer.LastMeshCalls} mesh and {renderer.LastEffectCalls} effect draw calls; GL: {GlRenderer()}");
             // a look at the last frame, for checking what the benchmark draws
@@ -85,12 +91,13 @@ public static class DrawBenchmark
         }
     }
 
-    private static string Split(System.Diagnostics.Stopwatch step, System.Diagnostics.Stopwatch swap, int frames) =>
-        frames == 0 ? "no split" : $"{step.Elapsed.TotalMilliseconds / frames:0.0} ms/frame in the step, {swap.Elapsed.TotalMilliseconds / frames:0.0} in the swap";
+    private static string Split(TimeSpan step, System.Diagnostics.Stopwatch draw, System.Diagnostics.Stopwatch swap, int frames) =>
+        frames == 0 ? "no split" : $"{step.TotalMilliseconds / frames:0.0} ms/frame in the step (its own thread), " +
+                                   $"{draw.Elapsed.TotalMilliseconds / frames:0.0} drawing the step before, {swap.Elapsed.TotalMilliseconds / frames:0.0} in the swap";
 
     /// <summary>
     /// Processor time per measured frame, of the whole process (the software drawing's threads too) and of
-    /// the game's thread: wall-clock figures move with the machine's load, these much less.
+    /// the window's thread: wall-clock figures move with the machine's load, these much less.
     /// </summary>
     private sealed class CpuMeter(int warmupFrames)
     {
@@ -110,7 +117,7 @@ public static class DrawBenchmark
         {
             var frames = frame - warmupFrames;
             if (frames <= 0) return "no processor figures";
-            return $"processor {(ProcessMs() - process0) / frames:0.0} ms/frame in all, {(ThreadMs() - thread0) / frames:0.0} on the game's thread";
+            return $"processor {(ProcessMs() - process0) / frames:0.0} ms/frame in all, {(ThreadMs() - thread0) / frames:0.0} on the window's thread";
         }
 
         private static double ProcessMs() => System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds;

@@ -115,6 +115,8 @@ public sealed class DesktopHost
 
     // The host paces the frames itself (raylib's own limit would sleep through the input): between two
     // frames it polls the window's events every millisecond, and the input is read after every poll.
+    // The engine steps on a thread of its own while this one draws the step before and shows it
+    // (see FramePipeline); the engine, its input and audio are touched here only while the step rests.
     private void Loop(GameEngine engine, RaylibRenderer renderer, IAudio audio)
     {
         SetTargetFPS(0);
@@ -132,9 +134,14 @@ public sealed class DesktopHost
         }
         using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestStop);
         using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestStop);
+        using var pipeline = new FramePipeline(engine, renderer.Text, engine.ScreenSize);
+        // the first frame is stepped before anything can be drawn
+        var viewport = BeginFrame(engine, renderer, audio, input);
+        pipeline.Step(0, engine.ScreenSize);
         while (!WindowShouldClose() && !input.CloseRequested && Volatile.Read(ref stopRequested) == 0)
         {
-            var viewport = UpdateViewport(engine, renderer);
+            // the step rests: the window's changes, the input and the audio go to the engine now
+            viewport = BeginFrame(engine, renderer, audio, input);
             if ((bool)IsWindowFocused() != focused)
             {
                 focused = !focused;
@@ -145,28 +152,41 @@ public sealed class DesktopHost
                 minimised = !minimised;
                 engine.SendApplicationPause(minimised);
             }
-            input.BeginFrame(engine.Input, viewport);
-
-            renderer.PrepareFrame();
-            audio.Update();
-            BeginDrawing();
-            ClearBackground(Raylib_cs.Color.Black);
-            engine.Step(GetFrameTime(), renderer);
             frames++;
             var last = options.Frames is int n && frames >= n;
+            // the next step runs while this frame is drawn; after the last frame there is none
+            if (!last) pipeline.BeginStep(GetFrameTime(), engine.ScreenSize);
+            BeginDrawing();
+            ClearBackground(Raylib_cs.Color.Black);
+            pipeline.Draw(renderer);
             if (last && options.Screenshot != null) SaveScreenshot(options.Screenshot, viewport);
             // the frame is shown and the window's events polled once
             EndDrawing();
-            input.Read(engine.Input, viewport);
+            input.Read(viewport);
             if (last) break;
             nextFrame = NextFrameTime(nextFrame, engine.TargetFrameRate, GetTime());
             for (var wait = nextFrame - GetTime(); wait > 0 && !input.CloseRequested; wait = nextFrame - GetTime())
             {
                 WaitTime(Math.Min(wait, PollSeconds));
                 PollInputEvents();
-                input.Read(engine.Input, viewport);
+                input.Read(viewport);
             }
+            pipeline.EndStep();
         }
+        pipeline.EndStep();
+    }
+
+    /// <summary>
+    /// What the host hands the engine between two steps: the viewport, the input read since the last step,
+    /// the font's new characters (noted by the step, drawn by the frame that follows it) and the music.
+    /// </summary>
+    private static Viewport BeginFrame(GameEngine engine, RaylibRenderer renderer, IAudio audio, RaylibInput input)
+    {
+        var viewport = UpdateViewport(engine, renderer);
+        input.BeginFrame(engine.Input, viewport);
+        renderer.PrepareFrame();
+        audio.Update();
+        return viewport;
     }
 
     /// <summary>

@@ -9,7 +9,8 @@ namespace Halvetor.Engine.Raylib;
 /// <summary>
 /// The CJK font as raylib needs it: a texture atlas of the glyphs baked so far. It starts with ASCII
 /// and every character in <see cref="KnownGlyphs"/>; characters met while drawing or measuring are
-/// noted and baked by <see cref="Refresh"/>, which the host calls between frames.
+/// noted and baked by <see cref="Refresh"/>, which the host calls between frames. Measuring (the game's
+/// step) and drawing (the window's thread) may note characters at the same time; the notes are locked.
 /// A font size is the em (a hanzi is that many pixels wide); raylib sizes by line height, so sizes
 /// are scaled by the font's line height per em on the way in.
 /// </summary>
@@ -47,14 +48,18 @@ internal sealed unsafe class FontAtlas : ITextMeasurer, IDisposable
     public void Refresh()
     {
         var version = KnownGlyphs.Version;
-        if (loaded && version == knownVersion && pending.Count == 0) return;
+        lock (pending)
+            if (loaded && version == knownVersion && pending.Count == 0) return;
         knownVersion = version;
         var wanted = new HashSet<int>(baked);
         for (var c = 0x20; c < 0x7F; c++) wanted.Add(c);
         foreach (var c in KnownGlyphs.Snapshot())
             if (coverage.Covers(c)) wanted.Add(c);
-        wanted.UnionWith(pending);
-        pending.Clear();
+        lock (pending)
+        {
+            wanted.UnionWith(pending);
+            pending.Clear();
+        }
         if (loaded && wanted.Count == baked.Count) return;
         Load(wanted);
     }
@@ -80,12 +85,19 @@ internal sealed unsafe class FontAtlas : ITextMeasurer, IDisposable
     public void Note(string text)
     {
         if (Ascii.IsValid(text)) return;
+        var known = baked;
         foreach (var rune in text.EnumerateRunes())
         {
             var c = rune.Value;
-            if (c < 0x80 || baked.Contains(c) || Rune.IsControl(rune)) continue;
-            if (coverage.Covers(c)) pending.Add(c);
-            else if (warned.Add(c)) Log.Warning($"The font has no glyph for '{rune}' (U+{c:X4}); it shows as blank.");
+            if (c < 0x80 || known.Contains(c) || Rune.IsControl(rune)) continue;
+            if (coverage.Covers(c))
+            {
+                lock (pending) pending.Add(c);
+                continue;
+            }
+            bool first;
+            lock (pending) first = warned.Add(c);
+            if (first) Log.Warning($"The font has no glyph for '{rune}' (U+{c:X4}); it shows as blank.");
         }
     }
 
