@@ -19,7 +19,7 @@ namespace Halvetor.Engine.Raylib;
 public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 {
     private const int MinInstanceCapacity = 4096;
-    private const int GlFloat = 0x1406;
+    private const int GlFloat = 0x1406, GlUnsignedByte = 0x1401;
     private const int CullFront = 0, CullBack = 1;
 
     private readonly Dictionary<Mesh, RlMesh> meshes = new(ReferenceEqualityComparer.Instance);
@@ -118,7 +118,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         lit.SetViewer(camera.Orthographic ? new Vector4(Vector3.Normalize(camera.Position - camera.Target), 0f) : new Vector4(camera.Position, 1f));
         textured.SetLight(dir, lightColor, ambient);
         instanced.SetLight(dir, lightColor, ambient);
-        merged.SetLight(dir, lightColor, ambient);
+        mergedMeshes.SetLight(dir, lightColor, ambient);
     }
 
     // ---- meshes, gathered per mesh and drawn instanced ----
@@ -295,8 +295,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Meshes with more vertices than this are drawn instanced rather than written out placement by placement.</summary>
     private const int MaxMergedMeshVertices = 256;
 
-    /// <summary>Small flat-faced meshes are merged (and lit at their corners); round ones keep their light at every pixel.</summary>
-    private static bool Merges(Mesh mesh) => mesh.FlatFaced && mesh.Vertices.Length <= MaxMergedMeshVertices;
+    /// <summary>
+    /// Small meshes are merged and lit at their corners: flat faces look as lit at every pixel, and the
+    /// small round ones (smooth normals) are a few dozen pixels across, where the difference does not show.
+    /// </summary>
+    private static bool Merges(Mesh mesh) => mesh.Vertices.Length <= MaxMergedMeshVertices;
 
     private readonly MergedMeshes mergedMeshes = new();
     private uint mergedArray, mergedVertexBuffer, mergedIndexBuffer;
@@ -336,18 +339,16 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var modelView = Raymath.MatrixMultiply(Rlgl.GetMatrixTransform(), Rlgl.GetMatrixModelview());
         Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixMvp], Raymath.MatrixMultiply(modelView, Rlgl.GetMatrixProjection()));
         var position = (uint)shader.Locs[(int)ShaderLocationIndex.VertexPosition];
-        var normal = (uint)shader.Locs[(int)ShaderLocationIndex.VertexNormal];
         var color = (uint)shader.Locs[(int)ShaderLocationIndex.VertexColor];
         Rlgl.EnableVertexAttribute(position);
-        Rlgl.EnableVertexAttribute(normal);
         Rlgl.EnableVertexAttribute(color);
         foreach (var run in mergedMeshes.Runs)
         {
             // the run's indices count from its first vertex: the attributes start there
             var at = run.FirstVertex * sizeof(WorldVertex);
             Rlgl.SetVertexAttribute(position, 3, GlFloat, false, sizeof(WorldVertex), at);
-            Rlgl.SetVertexAttribute(normal, 3, GlFloat, false, sizeof(WorldVertex), at + sizeof(Vector3));
-            Rlgl.SetVertexAttribute(color, 4, GlFloat, false, sizeof(WorldVertex), at + 2 * sizeof(Vector3));
+            Rlgl.SetVertexAttribute(color, 4, GlUnsignedByte, true, sizeof(WorldVertex), at + sizeof(Vector3));
+            meshCalls++;
             Rlgl.DrawVertexArrayElements(run.FirstIndex, run.IndexCount, null);
         }
         Rlgl.DisableVertexArray();

@@ -4,7 +4,8 @@ namespace Halvetor.Engine.Raylib;
 /// Our GLSL 330 shaders: one directional light plus ambient over a colour per draw. One source makes
 /// every variant: INSTANCED takes a matrix and a colour per placement as vertex attributes, TEXTURED
 /// multiplies in the main texture laid on by "uvTransform" (scale in xy, offset in zw), MERGED takes
-/// vertices already placed in the world with a colour each (many small meshes in one draw).
+/// vertices already placed in the world and lit, with their colour (many small meshes in one draw): it
+/// only places them on the screen.
 /// </summary>
 internal static class Shaders
 {
@@ -22,13 +23,9 @@ internal static class Shaders
     // normals of instanced placements assume no shear (sized meshes, or scales along the axes of the mesh)
     private const string VertexBody = """
         in vec3 vertexPosition;
-        in vec3 vertexNormal;
         uniform mat4 mvp;
-        #ifdef MERGED
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 ambient;
-        #else
+        #ifndef MERGED
+        in vec3 vertexNormal;
         out vec3 fragNormal;
         #endif
         #ifdef INSTANCED
@@ -55,9 +52,7 @@ internal static class Shaders
             fragTint = instanceColor;
             gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
         #elif defined(MERGED)
-            // lit at the vertices: the merged meshes are small, mostly flat-faced, and the pixels are the dearer part
-            float diffuse = max(dot(normalize(vertexNormal), -lightDir), 0.0);
-            fragLit = vec4(min(vertexColor.rgb * (ambient + lightColor * diffuse), vec3(1.0)), vertexColor.a);
+            fragLit = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         #else
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));

@@ -52,16 +52,25 @@ public sealed class Mesh
     public static readonly Mesh Cylinder = MakeCylinder("cylinder", 0.5f, 1f, 16);
     public static readonly Mesh Quad = MakeQuad("quad");
 
+    /// <summary>The faces of a box, named for the way each faces.</summary>
+    [Flags]
+    public enum BoxFaces
+    {
+        Right = 1, Left = 2, Top = 4, Bottom = 8, Front = 16, Back = 32,
+        All = Right | Left | Top | Bottom | Front | Back,
+    }
+
     /// <summary>A box of the given size centred on the origin.</summary>
-    public static Mesh Box(string name, Vector3 size) => Box(name, size, open: false);
+    public static Mesh Box(string name, Vector3 size) => Box(name, size, BoxFaces.All);
 
     /// <summary>
     /// A box without its bottom (-Y) and front (+Z) faces, two thirds of a box's triangles: for the many
     /// small things a camera above and behind them never sees from below or ahead.
     /// </summary>
-    public static Mesh OpenBox(string name, Vector3 size) => Box(name, size, open: true);
+    public static Mesh OpenBox(string name, Vector3 size) => Box(name, size, BoxFaces.All & ~(BoxFaces.Bottom | BoxFaces.Front));
 
-    private static Mesh Box(string name, Vector3 size, bool open)
+    /// <summary>Some faces of a box of the given size centred on the origin (right +X, top +Y, front +Z).</summary>
+    public static Mesh Box(string name, Vector3 size, BoxFaces faces)
     {
         var h = size / 2;
         var v = new List<Vector3>();
@@ -77,15 +86,19 @@ public sealed class Mesh
             for (var i = 0; i < 4; i++) n.Add(normal);
             idx.AddRange(new[] { b, (ushort)(b + 2), (ushort)(b + 1), b, (ushort)(b + 3), (ushort)(b + 2) });
         }
-        Face(Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY);
-        Face(-Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY);
-        Face(Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ);
-        if (!open) Face(-Vector3.UnitY, Vector3.UnitX, -Vector3.UnitZ);
-        if (!open) Face(Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitY);
-        Face(-Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY);
+        if (faces.HasFlag(BoxFaces.Right)) Face(Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY);
+        if (faces.HasFlag(BoxFaces.Left)) Face(-Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY);
+        if (faces.HasFlag(BoxFaces.Top)) Face(Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ);
+        if (faces.HasFlag(BoxFaces.Bottom)) Face(-Vector3.UnitY, Vector3.UnitX, -Vector3.UnitZ);
+        if (faces.HasFlag(BoxFaces.Front)) Face(Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitY);
+        if (faces.HasFlag(BoxFaces.Back)) Face(-Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY);
         return new Mesh(name, v.ToArray(), n.ToArray(), idx.ToArray());
     }
 
+    /// <summary>
+    /// A sphere of rings from pole to pole and slices around Y. The rings next to the poles are fans: the
+    /// triangles whose two corners would both sit on a pole are left out.
+    /// </summary>
     public static Mesh UvSphere(string name, float radius, int rings, int slices)
     {
         var v = new List<Vector3>();
@@ -107,45 +120,57 @@ public sealed class Mesh
             {
                 var a = (ushort)(r * (slices + 1) + s);
                 var b = (ushort)(a + slices + 1);
-                idx.AddRange(new[] { a, (ushort)(a + 1), b, (ushort)(a + 1), (ushort)(b + 1), b });
+                if (r > 0) idx.AddRange(new[] { a, (ushort)(a + 1), b });
+                if (r < rings - 1) idx.AddRange(new[] { (ushort)(a + 1), (ushort)(b + 1), b });
             }
         return new Mesh(name, v.ToArray(), n.ToArray(), idx.ToArray());
     }
 
-    /// <summary>A cylinder along Y, centred on the origin.</summary>
-    public static Mesh MakeCylinder(string name, float radius, float height, int slices)
+    /// <summary>The parts of a cylinder along Y: its round side and its caps at +Y and -Y.</summary>
+    [Flags]
+    public enum CylinderParts
+    {
+        Side = 1, Top = 2, Bottom = 4,
+        All = Side | Top | Bottom,
+    }
+
+    /// <summary>
+    /// A cylinder along Y, centred on the origin; parts that never show may be left out. A cap is a fan
+    /// from one corner of its rim (two triangles fewer than a fan from its centre).
+    /// </summary>
+    public static Mesh MakeCylinder(string name, float radius, float height, int slices, CylinderParts parts = CylinderParts.All)
     {
         var v = new List<Vector3>();
         var n = new List<Vector3>();
         var idx = new List<ushort>();
         var hh = height / 2;
-        for (var s = 0; s <= slices; s++)
+        for (var s = 0; s <= slices && parts.HasFlag(CylinderParts.Side); s++)
         {
             var th = 2 * MathF.PI * s / slices;
             var d = new Vector3(MathF.Cos(th), 0, MathF.Sin(th));
             v.Add(d * radius + new Vector3(0, -hh, 0)); n.Add(d);
             v.Add(d * radius + new Vector3(0, hh, 0)); n.Add(d);
         }
-        for (var s = 0; s < slices; s++)
+        for (var s = 0; s < slices && parts.HasFlag(CylinderParts.Side); s++)
         {
             var a = (ushort)(s * 2);
             idx.AddRange(new[] { a, (ushort)(a + 1), (ushort)(a + 2), (ushort)(a + 1), (ushort)(a + 3), (ushort)(a + 2) });
         }
         foreach (var sign in new[] { 1f, -1f })
         {
-            var centre = (ushort)v.Count;
-            v.Add(new Vector3(0, hh * sign, 0)); n.Add(new Vector3(0, sign, 0));
-            for (var s = 0; s <= slices; s++)
+            if (!parts.HasFlag(sign > 0 ? CylinderParts.Top : CylinderParts.Bottom)) continue;
+            var first = (ushort)v.Count;
+            for (var s = 0; s < slices; s++)
             {
                 var th = 2 * MathF.PI * s / slices;
                 v.Add(new Vector3(MathF.Cos(th) * radius, hh * sign, MathF.Sin(th) * radius));
                 n.Add(new Vector3(0, sign, 0));
             }
-            for (var s = 0; s < slices; s++)
+            for (var s = 1; s + 1 < slices; s++)
             {
-                var a = (ushort)(centre + 1 + s);
-                if (sign > 0) idx.AddRange(new[] { centre, (ushort)(a + 1), a });
-                else idx.AddRange(new[] { centre, a, (ushort)(a + 1) });
+                var a = (ushort)(first + s);
+                if (sign > 0) idx.AddRange(new[] { first, (ushort)(a + 1), a });
+                else idx.AddRange(new[] { first, a, (ushort)(a + 1) });
             }
         }
         return new Mesh(name, v.ToArray(), n.ToArray(), idx.ToArray());

@@ -29,10 +29,13 @@ public static class DropModels
     private static readonly Color Ribbon = new(0.9f, 0.15f, 0.2f);
 
     private static readonly Mesh CubeMesh = Mesh.Box("drop-part", Vector3.One);
-    private static readonly Mesh DiscMesh = Mesh.MakeCylinder("drop-disc", 0.5f, 1f, 20);
-    // coins come by the hundred and are a few dozen pixels across: twelve sides look as round there
-    private static readonly Mesh CoinMesh = Mesh.MakeCylinder("drop-coin", 0.5f, 1f, 12);
-    private static readonly Mesh BallMesh = Mesh.UvSphere("drop-ball", 0.5f, 6, 8);
+    private static readonly Mesh DiscMesh = Mesh.MakeCylinder("drop-disc", 0.5f, 1f, 12);
+    // the ring lies flat on the road: its face is all anyone sees (its rim is a pixel high)
+    private static readonly Mesh RingMesh = Mesh.MakeCylinder("drop-ring", 0.5f, 1f, 12, Mesh.CylinderParts.Top);
+    // coins come by the hundred and are a few dozen pixels across: eight sides look as round there; a
+    // coin stands facing the camera, which never sees its back (the cylinder's top, turned upright)
+    private static readonly Mesh CoinMesh = Mesh.MakeCylinder("drop-coin", 0.5f, 1f, 8, Mesh.CylinderParts.Side | Mesh.CylinderParts.Bottom);
+    private static readonly Mesh BallMesh = Mesh.UvSphere("drop-ball", 0.5f, 5, 6);
 
     /// <summary>The sign leans back (its top away from the camera) so that it faces the fight camera looking down on the road.</summary>
     private static readonly Quaternion Lean = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 35f * MathF.PI / 180f);
@@ -57,7 +60,7 @@ public static class DropModels
     {
         var root = new SceneObject(engine, "DropModel_" + type);
         var ring = RingColour(type);
-        Part(root, "Ring", DiscMesh, new Vector3(0, 0.05f, 0), new Vector3(2.8f, 0.08f, 2.8f), new Color(ring.R, ring.G, ring.B, 0.7f));
+        Part(root, "Ring", RingMesh, new Vector3(0, 0.05f, 0), new Vector3(2.8f, 0.08f, 2.8f), new Color(ring.R, ring.G, ring.B, 0.7f));
         var sign = new SceneObject(engine, "Sign", root);
         sign.Transform.LocalPosition = new Vector3(0, 1.3f, 0);
         sign.Transform.LocalRotation = Lean;

@@ -22,9 +22,10 @@ public static class EffectModels
         new(0.55f, 1f, 0.35f),
     };
 
-    // the car's bullets fly away from the camera: it never sees their noses or undersides
+    // the car's bullets fly away from the camera above and behind them: it sees their tops, the tails and
+    // sides only at a slant of a pixel or two, so a bullet is its top face alone (its length reads as before)
     private static readonly Mesh[] CarBulletMeshes = Enumerable.Range(0, CarLooks)
-        .Select(i => Mesh.OpenBox("car-bullet-" + (i + 1), new Vector3(0.32f + 0.06f * i, 0.32f, 1.5f + 0.2f * i))).ToArray();
+        .Select(i => Mesh.Box("car-bullet-" + (i + 1), new Vector3(0.32f + 0.06f * i, 0.32f, 1.5f + 0.2f * i), Mesh.BoxFaces.Top)).ToArray();
 
     private static readonly Mesh FragmentMesh = Mesh.Box("cannon-fragment", new Vector3(0.3f, 0.3f, 0.9f));
     private static readonly Mesh ShellMesh = Mesh.UvSphere("cannon-shell", 0.45f, 6, 8);

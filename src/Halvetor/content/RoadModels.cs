@@ -27,22 +27,22 @@ public static class RoadModels
     {
         var root = new SceneObject(engine, "RoadTile");
         const float half = TileLength / 2f;
-        Box(root, "Asphalt", new Vector3(RoadWidth, 0.2f, TileLength), new Vector3(0, -0.1f, half), Asphalt);
-        Box(root, "VergeLeft", new Vector3(40f, 0.2f, TileLength), new Vector3(-RoadWidth / 2f - 20f, -0.15f, half), Verge);
-        Box(root, "VergeRight", new Vector3(40f, 0.2f, TileLength), new Vector3(RoadWidth / 2f + 20f, -0.15f, half), Verge);
+        Slab(root, "Asphalt", new Vector3(RoadWidth, 0.2f, TileLength), new Vector3(0, -0.1f, half), Asphalt);
+        Slab(root, "VergeLeft", new Vector3(40f, 0.2f, TileLength), new Vector3(-RoadWidth / 2f - 20f, -0.15f, half), Verge);
+        Slab(root, "VergeRight", new Vector3(40f, 0.2f, TileLength), new Vector3(RoadWidth / 2f + 20f, -0.15f, half), Verge);
         // two lane lines of dashes, 8 long every 25
         for (var z = 6f; z < TileLength; z += 25f)
         {
-            Box(root, "Dash", new Vector3(0.4f, 0.05f, 8f), new Vector3(-RoadWidth / 6f, 0.01f, z), Lane);
-            Box(root, "Dash", new Vector3(0.4f, 0.05f, 8f), new Vector3(RoadWidth / 6f, 0.01f, z), Lane);
+            Slab(root, "Dash", new Vector3(0.4f, 0.05f, 8f), new Vector3(-RoadWidth / 6f, 0.01f, z), Lane);
+            Slab(root, "Dash", new Vector3(0.4f, 0.05f, 8f), new Vector3(RoadWidth / 6f, 0.01f, z), Lane);
         }
         // kerbs in red and white blocks
         for (var i = 0; i < (int)(TileLength / 12.5f); i++)
         {
             var colour = i % 2 == 0 ? KerbRed : Lane;
             var z = 6.25f + i * 12.5f;
-            Box(root, "Kerb", new Vector3(1f, 0.3f, 12.5f), new Vector3(-RoadWidth / 2f - 0.5f, 0.05f, z), colour);
-            Box(root, "Kerb", new Vector3(1f, 0.3f, 12.5f), new Vector3(RoadWidth / 2f + 0.5f, 0.05f, z), colour);
+            Slab(root, "Kerb", new Vector3(1f, 0.3f, 12.5f), new Vector3(-RoadWidth / 2f - 0.5f, 0.05f, z), colour);
+            Slab(root, "Kerb", new Vector3(1f, 0.3f, 12.5f), new Vector3(RoadWidth / 2f + 0.5f, 0.05f, z), colour);
         }
         for (var z = 15f; z < TileLength; z += 37.5f)
         {
@@ -72,7 +72,7 @@ public static class RoadModels
     public static SceneObject BuildLand(GameEngine engine)
     {
         var root = new SceneObject(engine, "Land");
-        Box(root, "Ground", new Vector3(600f, 0.5f, 1600f), new Vector3(0, -0.6f, 500f), new Color(0.33f, 0.5f, 0.32f));
+        Slab(root, "Ground", new Vector3(600f, 0.5f, 1600f), new Vector3(0, -0.6f, 500f), new Color(0.33f, 0.5f, 0.32f));
         return root;
     }
 
@@ -87,7 +87,7 @@ public static class RoadModels
             for (var i = 0; i < squares; i++)
             {
                 var colour = (i + row) % 2 == 0 ? Color.White : new Color(0.08f, 0.08f, 0.1f);
-                Box(root, "Square", new Vector3(size, 0.06f, size), new Vector3(-RoadWidth / 2f + size * (i + 0.5f), 0.03f, size * (row + 0.5f)), colour);
+                Slab(root, "Square", new Vector3(size, 0.06f, size), new Vector3(-RoadWidth / 2f + size * (i + 0.5f), 0.03f, size * (row + 0.5f)), colour);
             }
         }
         Box(root, "PoleLeft", new Vector3(0.8f, 9f, 0.8f), new Vector3(-RoadWidth / 2f - 1f, 4.5f, size), Post);
@@ -96,13 +96,25 @@ public static class RoadModels
         return root;
     }
 
+    /// <summary>
+    /// A box lying on the road, which the camera above and behind it never sees from below or from ahead:
+    /// left without those faces, a third fewer triangles for the many pieces of every tile.
+    /// </summary>
+    private static readonly Mesh SlabMesh = Mesh.OpenBox("road-slab", Vector3.One);
+
+    private static void Slab(SceneObject parent, string name, Vector3 size, Vector3 centre, Color colour) =>
+        Part(parent, name, size, centre, colour, SlabMesh);
+
     /// <summary>A box of the given size placed by its centre; boxes share one cube mesh, scaled.</summary>
-    public static SceneObject Box(SceneObject parent, string name, Vector3 size, Vector3 centre, Color colour)
+    public static SceneObject Box(SceneObject parent, string name, Vector3 size, Vector3 centre, Color colour) =>
+        Part(parent, name, size, centre, colour, Mesh.Cube);
+
+    private static SceneObject Part(SceneObject parent, string name, Vector3 size, Vector3 centre, Color colour, Mesh mesh)
     {
         var part = new SceneObject(parent.Engine, name, parent);
         part.Transform.LocalPosition = centre;
         part.Transform.LocalScale = size;
-        part.AddComponent(new MeshRenderer { Mesh = Mesh.Cube, Color = colour });
+        part.AddComponent(new MeshRenderer { Mesh = mesh, Color = colour });
         return part;
     }
 }

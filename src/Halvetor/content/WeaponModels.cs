@@ -24,16 +24,16 @@ public static class WeaponModels
 
     private static readonly Mesh[] ShotMeshes =
     {
-        Mesh.UvSphere("enemy-shot-energy", 0.45f, 6, 8),
+        Mesh.UvSphere("enemy-shot-energy", 0.45f, 5, 6),
         Mesh.Box("enemy-shot-real", new Vector3(0.35f, 0.35f, 1.1f)),
         Mesh.Box("enemy-shot-missile", new Vector3(0.4f, 0.4f, 1.4f)),
-        Mesh.UvSphere("enemy-shot-bomb", 0.75f, 6, 8),
-        Mesh.UvSphere("enemy-shot-pulse", 0.55f, 6, 8),
+        Mesh.UvSphere("enemy-shot-bomb", 0.75f, 5, 6),
+        Mesh.UvSphere("enemy-shot-pulse", 0.55f, 5, 6),
         Mesh.Box("enemy-shot-fragment", new Vector3(0.35f, 0.35f, 0.8f)),
     };
 
     private static readonly Mesh FieldMesh = Mesh.UvSphere("pulse-field", 1f, 10, 14);
-    private static readonly Mesh RingMesh = Mesh.MakeCylinder("muzzle-ring", 0.5f, 0.15f, 12);
+    private static readonly Mesh RingMesh = Mesh.MakeCylinder("muzzle-ring", 0.5f, 0.15f, 10);
 
     /// <summary>The colour of a kind of enemy shot.</summary>
     public static Color ShotColour(ShotKind kind) => kind switch

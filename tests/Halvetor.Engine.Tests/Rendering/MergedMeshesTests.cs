@@ -11,7 +11,6 @@ public class MergedMeshesTests
         var merged = new MergedMeshes();
         var red = new Vector4(1, 0, 0, 1);
         var blue = new Vector4(0, 0, 1, 1);
-        // turned a quarter about y, doubled along x, then moved: the normals turn but keep no scale's inverse
         var world = Matrix4x4.CreateScale(2, 1, 1) * Matrix4x4.CreateRotationY(MathF.PI / 2) * Matrix4x4.CreateTranslation(10, 0, 0);
         Assert.True(merged.Add(Mesh.Quad, Matrix4x4.Identity, red));
         Assert.True(merged.Add(Mesh.Cube, world, blue));
@@ -26,11 +25,79 @@ public class MergedMeshesTests
         {
             var v = merged.Vertices[quad.Vertices.Length + i];
             Assert.True(Vector3.Distance(Vector3.Transform(cube.Vertices[i], world), v.Position) < 1e-5f);
-            Assert.True(Vector3.Distance(Vector3.TransformNormal(cube.Normals[i], world), v.Normal) < 1e-5f);
-            Assert.Equal(blue, v.Color);
+            // no light set: the colour as it came
+            Assert.Equal(WorldVertex.Pack(blue), v.Color);
         }
-        Assert.Equal(red, merged.Vertices[0].Color);
+        Assert.Equal(WorldVertex.Pack(red), merged.Vertices[0].Color);
         Assert.Equal(new[] { new MergedMeshes.Run(0, 0, quad.Indices.Length + cube.Indices.Length) }, merged.Runs);
+    }
+
+    public static TheoryData<string, Vector3, Vector4, Vector4> Lighting => new()
+    {
+        // name, the light's direction, the placement's colour, the lit colour of the top face
+        { "shone on squarely", -Vector3.UnitY, new Vector4(0.5f, 0.5f, 0.5f, 1f), new Vector4(0.5f * 0.9f, 0.5f * 0.8f, 0.5f * 0.7f, 1f) },
+        { "shone on at 60 degrees", Vector3.Normalize(new Vector3(-MathF.Sqrt(3f), -1f, 0f)), new Vector4(1f, 1f, 1f, 0.5f), new Vector4(0.55f, 0.45f, 0.35f, 0.5f) },
+        { "lit from below: the ambient only", Vector3.UnitY, new Vector4(1f, 0.5f, 0.25f, 1f), new Vector4(0.2f, 0.05f, 0f, 1f) },
+        { "brighter than white: clamped", new Vector3(0f, -5f, 0f), new Vector4(2f, 1f, 1f, 1f), new Vector4(1f, 0.8f, 0.7f, 1f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Lighting))]
+    public void Corners_are_lit_by_ambient_plus_the_light_on_their_turned_normal(string name, Vector3 direction, Vector4 colour, Vector4 expected)
+    {
+        var merged = new MergedMeshes();
+        merged.SetLight(direction, new Vector3(0.7f, 0.7f, 0.7f), new Vector3(0.2f, 0.1f, 0f));
+        // turned a quarter about z then back about x, stretched and moved: the cube's +x face ends up facing +y,
+        // as bright as if not stretched at all
+        var world = Matrix4x4.CreateScale(3f, 0.5f, 2f) * Matrix4x4.CreateRotationZ(MathF.PI / 2) * Matrix4x4.CreateTranslation(4, 5, 6);
+        merged.Add(Mesh.Cube, world, colour);
+
+        var cube = Mesh.Cube;
+        for (var i = 0; i < cube.Vertices.Length; i++)
+        {
+            if (cube.Normals[i] != Vector3.UnitX) continue;
+            var got = WorldVertex.Unpack(merged.Vertices[i].Color);
+            Assert.True(Vector4.Distance(expected, got) < 1.5f / 255f, $"{name}: {got} for {expected}");
+        }
+    }
+
+    [Fact]
+    public void Each_placement_is_lit_as_it_is_turned_coloured_and_under_the_light_of_its_time()
+    {
+        var merged = new MergedMeshes();
+        merged.SetLight(-Vector3.UnitY, Vector3.One, Vector3.Zero);
+        var cube = Mesh.Cube;
+        var tipped = Matrix4x4.CreateRotationZ(MathF.PI / 2);
+        var white = Vector4.One;
+        merged.Add(cube, Matrix4x4.Identity, white);
+        merged.Add(cube, Matrix4x4.CreateTranslation(5, 0, 0), white);
+        merged.Add(cube, tipped, white);
+        merged.Add(cube, Matrix4x4.Identity, new Vector4(1, 0, 0, 1));
+        merged.SetLight(Vector3.UnitY, Vector3.One, Vector3.Zero);
+        merged.Add(cube, Matrix4x4.Identity, white);
+
+        // the brightness of the cube's top face in each placement
+        var n = cube.Vertices.Length;
+        var top = Array.IndexOf(cube.Normals, Vector3.UnitY);
+        var right = Array.IndexOf(cube.Normals, Vector3.UnitX);
+        Vector4 At(int placement, int vertex) => WorldVertex.Unpack(merged.Vertices[placement * n + vertex].Color);
+        Assert.Equal(Vector4.One, At(0, top));
+        Assert.Equal(Vector4.One, At(1, top));
+        Assert.Equal(new Vector4(0, 0, 0, 1), At(1, right));
+        // tipped over, the top faces sideways and the right face up
+        Assert.Equal(new Vector4(0, 0, 0, 1), At(2, top));
+        Assert.Equal(Vector4.One, At(2, right));
+        Assert.Equal(new Vector4(1, 0, 0, 1), At(3, top));
+        // the light now shines from below
+        Assert.Equal(new Vector4(0, 0, 0, 1), At(4, top));
+    }
+
+    [Fact]
+    public void Packed_colours_round_to_the_nearest_step_and_clamp_to_0_and_1()
+    {
+        Assert.Equal(0xFF_80_00_FFu, WorldVertex.Pack(new Vector4(1f, 0f, 128f / 255f, 1f)));
+        Assert.Equal(0x00_FF_00_00u, WorldVertex.Pack(new Vector4(-1f, 0.499f / 255f, 7f, -0.2f)));
+        Assert.Equal(new Vector4(1f, 0f, 128f / 255f, 1f), WorldVertex.Unpack(0xFF_80_00_FFu));
     }
 
     [Fact]
