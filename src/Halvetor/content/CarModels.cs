@@ -22,7 +22,7 @@ public static class CarModels
     /// <summary>The pad's side in world units.</summary>
     public const float PadSize = 1.25f;
 
-    private static readonly Dictionary<(float, float, float), Mesh> Boxes = new();
+    private static readonly Dictionary<(float, float, float, Mesh.BoxFaces), Mesh> Boxes = new();
     private static readonly Mesh Wheel = Mesh.MakeCylinder("car-wheel", 0.13f, 0.1f, 14);
     private static readonly Quaternion WheelTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
 
@@ -99,10 +99,11 @@ public static class CarModels
         Block(root, "Cabin", cw, cl, ch, 0, cy, bodyBottom + bh, dark);
         Block(root, "Windscreen", cw * 0.92f, 0.04f, ch * 0.8f, 0, cy + cl / 2f + 0.01f, bodyBottom + bh + ch * 0.1f, Glass);
         Block(root, "Stripe", 0.1f, l * 0.98f, 0.01f, 0, 0, bodyBottom + bh, trim);
-        Block(root, "LampLeft", 0.12f, 0.03f, 0.05f, -w / 2f + 0.1f, l / 2f, bodyBottom + bh * 0.5f, Lamp);
-        Block(root, "LampRight", 0.12f, 0.03f, 0.05f, w / 2f - 0.1f, l / 2f, bodyBottom + bh * 0.5f, Lamp);
-        Block(root, "TailLeft", 0.12f, 0.03f, 0.05f, -w / 2f + 0.1f, -l / 2f, bodyBottom + bh * 0.5f, TailLamp);
-        Block(root, "TailRight", 0.12f, 0.03f, 0.05f, w / 2f - 0.1f, -l / 2f, bodyBottom + bh * 0.5f, TailLamp);
+        // a lamp sits half inside the body's end: only its face outwards and its top show
+        LampBlock(root, "LampLeft", -w / 2f + 0.1f, l / 2f, bodyBottom + bh * 0.5f, Lamp, LampFront);
+        LampBlock(root, "LampRight", w / 2f - 0.1f, l / 2f, bodyBottom + bh * 0.5f, Lamp, LampFront);
+        LampBlock(root, "TailLeft", -w / 2f + 0.1f, -l / 2f, bodyBottom + bh * 0.5f, TailLamp, LampBack);
+        LampBlock(root, "TailRight", w / 2f - 0.1f, -l / 2f, bodyBottom + bh * 0.5f, TailLamp, LampBack);
         var body = BodyOf(level);
         if (body >= 2)
         {
@@ -259,7 +260,14 @@ public static class CarModels
 
     /// <summary>A box of the given size (across, along, height) standing at a height above the ground.</summary>
     public static SceneObject Block(SceneObject parent, string name, float width, float length, float height, float x, float y, float bottom, Color color) =>
-        Part(parent, name, BoxMesh(width, length, height), new Vector3(x, y, bottom + height / 2f), color);
+        Part(parent, name, BoxMesh(width, length, height, Mesh.BoxFaces.All), new Vector3(x, y, bottom + height / 2f), color);
+
+    // a model's +Y is its front and +Z its top: a box's Top face looks ahead, its Front face up
+    private const Mesh.BoxFaces LampFront = Mesh.BoxFaces.Top | Mesh.BoxFaces.Front;
+    private const Mesh.BoxFaces LampBack = Mesh.BoxFaces.Bottom | Mesh.BoxFaces.Front;
+
+    private static void LampBlock(SceneObject parent, string name, float x, float y, float bottom, Color color, Mesh.BoxFaces faces) =>
+        Part(parent, name, BoxMesh(0.12f, 0.03f, 0.05f, faces), new Vector3(x, y, bottom + 0.025f), color);
 
     private static SceneObject Part(SceneObject parent, string name, Mesh mesh, Vector3 position, Color color)
     {
@@ -269,14 +277,15 @@ public static class CarModels
         return part;
     }
 
-    private static Mesh BoxMesh(float width, float length, float height)
+    private static Mesh BoxMesh(float width, float length, float height, Mesh.BoxFaces faces)
     {
-        var key = (width, length, height);
+        var key = (width, length, height, faces);
         lock (Boxes)
         {
             if (!Boxes.TryGetValue(key, out var mesh))
             {
-                mesh = Mesh.Box($"garage-box-{width:0.###}x{length:0.###}x{height:0.###}", new Vector3(width, length, height));
+                var name = $"garage-box-{width:0.###}x{length:0.###}x{height:0.###}" + (faces == Mesh.BoxFaces.All ? "" : $"-{(int)faces}");
+                mesh = Mesh.Box(name, new Vector3(width, length, height), faces);
                 Boxes[key] = mesh;
             }
             return mesh;
