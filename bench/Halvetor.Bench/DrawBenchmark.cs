@@ -40,7 +40,8 @@ public static class DrawBenchmark
         if (!DesktopHost.HasDisplay(Environment.GetEnvironmentVariable))
             return new BenchResult(0, double.NaN, BudgetMs, double.NaN, "skipped: no display (run under xvfb-run)");
         SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        InitWindow(Width, Height, "Halvetor bench");
+        // as the game opens its window (multisampled unless the driver draws in software)
+        DesktopHost.OpenWindow(Width, Height, "Halvetor bench", resizable: false);
         try
         {
             SetTargetFPS(0);
@@ -139,5 +140,6 @@ public static class DrawBenchmark
     }
 
     private static string GlRenderer() =>
-        Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") == "1" ? "software" : "as the system gives";
+        (Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") == "1" ? "software" : "as the system gives")
+        + (DesktopHost.Antialiased ? ", multisampled" : ", not multisampled");
 }

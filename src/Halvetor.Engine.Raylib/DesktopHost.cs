@@ -45,6 +45,39 @@ public sealed class DesktopHost
         || !string.IsNullOrEmpty(environment("DISPLAY"))
         || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"));
 
+    /// <summary>
+    /// Opens the window. Multisampling smooths the models' edges for next to nothing on a graphics card,
+    /// but a software driver pays for it at every pixel (the fight's busiest frame takes twice as long):
+    /// the window is opened hidden first to ask the driver, then shown as it is when the driver draws in
+    /// software, or opened again with multisampling on a card (raylib's window flags only ever add up).
+    /// </summary>
+    public static void OpenWindow(int width, int height, string title, bool resizable)
+    {
+        SetConfigFlags((resizable ? ConfigFlags.ResizableWindow : 0) | ConfigFlags.HiddenWindow);
+        InitWindow(width, height, title);
+        if (!IsWindowReady()) return;
+        var renderer = GlNative.RendererName();
+        Antialiased = !IsSoftwareRenderer(renderer);
+        if (Antialiased)
+        {
+            CloseWindow();
+            SetConfigFlags(ConfigFlags.Msaa4xHint);
+            InitWindow(width, height, title);
+            if (!IsWindowReady()) return;
+        }
+        else Log.Info($"Drawing in software ({renderer}): no multisampling.");
+        ClearWindowState(ConfigFlags.HiddenWindow);
+    }
+
+    /// <summary>Whether the window opened last draws with multisampling.</summary>
+    public static bool Antialiased { get; private set; }
+
+    /// <summary>Whether a GL renderer's name is one of the software drivers' (Mesa's and Windows' own).</summary>
+    public static bool IsSoftwareRenderer(string? name) =>
+        name != null && SoftwareRenderers.Any(s => name.Contains(s, StringComparison.OrdinalIgnoreCase));
+
+    private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "swrast", "software rasterizer", "GDI Generic", "Basic Render"];
+
     public int Run(Action<GameEngine> setup)
     {
         // raylib would crash the process opening a window without a display
@@ -78,8 +111,7 @@ public sealed class DesktopHost
     private int RunWindow(Action<GameEngine> setup)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
-        InitWindow(options.Width, options.Height, Title);
+        OpenWindow(options.Width, options.Height, Title, resizable: true);
         if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened (OpenGL 3.3 is needed).");
         IAudio? audio = null;
         RaylibRenderer? renderer = null;

@@ -119,6 +119,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         textured.SetLight(dir, lightColor, ambient);
         instanced.SetLight(dir, lightColor, ambient);
         mergedMeshes.SetLight(dir, lightColor, ambient);
+        // the faces turned away are left out before the driver places and lights their corners
+        mergedMeshes.SetViewer(camera);
     }
 
     // ---- meshes, gathered per mesh and drawn instanced ----
@@ -546,8 +548,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void End3D()
     {
+        // each part goes to the driver when it is given: a software driver fills the pixels of the
+        // models on its own threads while this one gives it the effects and the UI
         FlushMeshes();
+        GlNative.Flush();
         FlushEffects();
+        GlNative.Flush();
         EndMode3D();
         if (mirrored) Rlgl.SetCullFace(CullBack);
         mirrored = false;

@@ -11,6 +11,9 @@ namespace Halvetor.Engine.Rendering;
 /// colour: colour × (ambient + light × max(n·−direction, 0)), each channel at most 1, the alpha kept.
 /// Normals are turned by the placement as instanced normals are (scales along the mesh's axes, no
 /// shear) and normalised. Without <see cref="SetLight"/> the colours stay as they come (ambient white).
+/// Once a viewer is set (<see cref="SetViewer"/>), triangles turned away from it are left out of the
+/// indices, as the backend's face culling would leave them out of the picture: a software driver would
+/// still place and light their corners first.
 /// </summary>
 public sealed class MergedMeshes
 {
@@ -24,6 +27,9 @@ public sealed class MergedMeshes
     private readonly List<Run> runs = new();
     private int vertexCount, indexCount, runVertex, runIndex;
     private Vector3 towardLight = Vector3.UnitY, lightColor = Vector3.Zero, ambient = Vector3.One;
+    // the viewer: a point, or (seen without perspective) the direction towards it; none: every triangle kept
+    private Vector3 viewer;
+    private bool viewerIsPoint, culling;
 
     // the lit colours of the last placement: the next one of the same mesh, turned the same way in the same
     // colour (a stream of bullets, a row of coins), takes them as they are
@@ -45,6 +51,18 @@ public sealed class MergedMeshes
         lightColor = light;
         ambient = ambientLight;
         litMesh = null;
+    }
+
+    /// <summary>
+    /// The camera the placements added from now on are seen by: a triangle whose corners do not go
+    /// counter-clockwise seen from it is left out. Null: every triangle is kept.
+    /// </summary>
+    public void SetViewer(in CameraView? camera)
+    {
+        culling = camera.HasValue;
+        if (camera is not { } c) return;
+        viewerIsPoint = !c.Orthographic;
+        viewer = c.Orthographic ? c.Position - c.Target : c.Position;
     }
 
     public void Clear()
@@ -75,10 +93,33 @@ public sealed class MergedMeshes
         }
         var at = (ushort)(vertexCount - runVertex);
         var ix = indices.AsSpan(indexCount, tris.Length);
-        for (var i = 0; i < ix.Length; i++) ix[i] = (ushort)(tris[i] + at);
+        var written = ix.Length;
+        if (!culling)
+            for (var i = 0; i < ix.Length; i++) ix[i] = (ushort)(tris[i] + at);
+        else
+            written = FacingTriangles(into, tris, at, ix);
         vertexCount += source.Length;
-        indexCount += tris.Length;
+        indexCount += written;
         return true;
+    }
+
+    /// <summary>Writes the triangles that face the viewer, their indices moved by <paramref name="at"/>; how many indices were written.</summary>
+    private int FacingTriangles(ReadOnlySpan<WorldVertex> placed, ReadOnlySpan<ushort> tris, ushort at, Span<ushort> into)
+    {
+        var written = 0;
+        for (var t = 0; t + 2 < tris.Length; t += 3)
+        {
+            int i0 = tris[t], i1 = tris[t + 1], i2 = tris[t + 2];
+            var a = placed[i0].Position;
+            var facing = Vector3.Cross(placed[i1].Position - a, placed[i2].Position - a);
+            var toViewer = viewerIsPoint ? viewer - a : viewer;
+            if (Vector3.Dot(facing, toViewer) <= 0f) continue;
+            into[written] = (ushort)(i0 + at);
+            into[written + 1] = (ushort)(i1 + at);
+            into[written + 2] = (ushort)(i2 + at);
+            written += 3;
+        }
+        return written;
     }
 
     /// <summary>The lit colours of a placement's vertices, worked out again only when the mesh, its turn or its colour changed.</summary>

@@ -16,6 +16,18 @@ public class DesktopHostTests
         Assert.Equal(expected || !OperatingSystem.IsLinux(), DesktopHost.HasDisplay(Env));
     }
 
+    [Theory]
+    [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", true)]
+    [InlineData("softpipe", true)]
+    [InlineData("GDI Generic", true)]
+    [InlineData("Microsoft Basic Render Driver", true)]
+    [InlineData("Mesa Intel(R) UHD Graphics 620 (KBL GT2)", false)]
+    [InlineData("NVIDIA GeForce RTX 3060/PCIe/SSE2", false)]
+    [InlineData("AMD Radeon RX 6600 (radeonsi, navi23, LLVM 15.0.6, DRM 3.49)", false)]
+    [InlineData(null, false)]
+    public void Multisampling_is_left_out_only_for_drivers_that_draw_in_software(string? renderer, bool software) =>
+        Assert.Equal(software, DesktopHost.IsSoftwareRenderer(renderer));
+
     [Fact]
     public void Only_the_backend_references_the_native_library()
     {

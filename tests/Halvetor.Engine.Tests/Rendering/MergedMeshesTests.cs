@@ -92,6 +92,39 @@ public class MergedMeshesTests
         Assert.Equal(new Vector4(0, 0, 0, 1), At(4, top));
     }
 
+    public static TheoryData<string, CameraView?, Vector3[]> Viewers => new()
+    {
+        // name, the camera, the normals of the cube's faces that stay
+        { "no viewer: every face", null, [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ] },
+        { "straight ahead on +x", new CameraView(new Vector3(10, 0, 0), Vector3.Zero, Vector3.UnitY, 60, 0.1f, 100), [Vector3.UnitX] },
+        { "from a corner", new CameraView(new Vector3(10, 10, -10), Vector3.Zero, Vector3.UnitY, 60, 0.1f, 100), [Vector3.UnitX, Vector3.UnitY, -Vector3.UnitZ] },
+        // near above the top, a perspective camera sees the top alone; without perspective only the direction counts
+        { "close above, in perspective", new CameraView(new Vector3(0.3f, 0.6f, 0.3f), new Vector3(5, 0, 5), Vector3.UnitY, 60, 0.01f, 100), [Vector3.UnitY] },
+        // beside the cube and looking straight down: in perspective its +x face would show
+        { "looking down without perspective", new CameraView(new Vector3(3, 0.6f, 0), new Vector3(3, -10, 0), Vector3.UnitZ, 60, 0.1f, 100, Orthographic: true), [Vector3.UnitY] },
+        { "the same in perspective", new CameraView(new Vector3(3, 0.6f, 0), new Vector3(3, -10, 0), Vector3.UnitZ, 60, 0.1f, 100), [Vector3.UnitX, Vector3.UnitY] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Viewers))]
+    public void Faces_turned_away_from_the_viewer_are_left_out_and_the_corners_stay(string name, CameraView? camera, Vector3[] kept)
+    {
+        var merged = new MergedMeshes();
+        merged.SetViewer(camera);
+        var cube = Mesh.Cube;
+        merged.Add(cube, Matrix4x4.Identity, Vector4.One);
+        merged.Add(cube, Matrix4x4.Identity, Vector4.One);
+        merged.Finish();
+
+        Assert.Equal(2 * cube.Vertices.Length, merged.Vertices.Length);
+        var indices = merged.Indices.ToArray();
+        Assert.Equal(2 * kept.Length * 6, indices.Length);
+        // the second placement's triangles point at its own corners
+        Assert.All(indices[(indices.Length / 2)..], i => Assert.InRange(i, cube.Vertices.Length, 2 * cube.Vertices.Length - 1));
+        var faces = indices.Select(i => cube.Normals[i % cube.Vertices.Length]).Distinct().ToHashSet();
+        Assert.True(faces.SetEquals(kept), $"{name}: {string.Join(", ", faces)}");
+    }
+
     [Fact]
     public void Packed_colours_round_to_the_nearest_step_and_clamp_to_0_and_1()
     {
