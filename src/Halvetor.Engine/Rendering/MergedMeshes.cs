@@ -12,8 +12,8 @@ namespace Halvetor.Engine.Rendering;
 /// Normals are turned by the placement as instanced normals are (scales along the mesh's axes, no
 /// shear) and normalised. Without <see cref="SetLight"/> the colours stay as they come (ambient white).
 /// Once a viewer is set (<see cref="SetViewer"/>), triangles turned away from it are left out of the
-/// indices, as the backend's face culling would leave them out of the picture: a software driver would
-/// still place and light their corners first.
+/// lists, as the backend's face culling would leave them out of the picture (a software driver would
+/// still place and light their corners first), with the corners only they use.
 /// </summary>
 public sealed class MergedMeshes
 {
@@ -93,33 +93,56 @@ public sealed class MergedMeshes
         }
         var at = (ushort)(vertexCount - runVertex);
         var ix = indices.AsSpan(indexCount, tris.Length);
-        var written = ix.Length;
         if (!culling)
+        {
             for (var i = 0; i < ix.Length; i++) ix[i] = (ushort)(tris[i] + at);
+            vertexCount += source.Length;
+            indexCount += tris.Length;
+        }
         else
-            written = FacingTriangles(into, tris, at, ix);
-        vertexCount += source.Length;
-        indexCount += written;
+        {
+            var (kept, corners) = KeepFacing(into, tris, at, ix);
+            vertexCount += corners;
+            indexCount += kept;
+        }
         return true;
     }
 
-    /// <summary>Writes the triangles that face the viewer, their indices moved by <paramref name="at"/>; how many indices were written.</summary>
-    private int FacingTriangles(ReadOnlySpan<WorldVertex> placed, ReadOnlySpan<ushort> tris, ushort at, Span<ushort> into)
+    private WorldVertex[] placedCopy = new WorldVertex[256];
+    private int[] newPlace = new int[256];
+
+    /// <summary>
+    /// Keeps the triangles that face the viewer and, of the placement's corners (written at the start of
+    /// <paramref name="placed"/>), those they use, moved up in the order first used: a software driver
+    /// would place every corner of the range it is given, used or not. Returns the indices written and the corners kept.
+    /// </summary>
+    private (int Indices, int Corners) KeepFacing(Span<WorldVertex> placed, ReadOnlySpan<ushort> tris, ushort at, Span<ushort> into)
     {
-        var written = 0;
+        Grow(ref placedCopy, placed.Length);
+        Grow(ref newPlace, placed.Length);
+        var copy = placedCopy.AsSpan(0, placed.Length);
+        placed.CopyTo(copy);
+        var place = newPlace.AsSpan(0, placed.Length);
+        place.Fill(-1);
+        int written = 0, corners = 0;
         for (var t = 0; t + 2 < tris.Length; t += 3)
         {
-            int i0 = tris[t], i1 = tris[t + 1], i2 = tris[t + 2];
-            var a = placed[i0].Position;
-            var facing = Vector3.Cross(placed[i1].Position - a, placed[i2].Position - a);
+            var a = copy[tris[t]].Position;
+            var facing = Vector3.Cross(copy[tris[t + 1]].Position - a, copy[tris[t + 2]].Position - a);
             var toViewer = viewerIsPoint ? viewer - a : viewer;
             if (Vector3.Dot(facing, toViewer) <= 0f) continue;
-            into[written] = (ushort)(i0 + at);
-            into[written + 1] = (ushort)(i1 + at);
-            into[written + 2] = (ushort)(i2 + at);
-            written += 3;
+            for (var k = 0; k < 3; k++)
+            {
+                int i = tris[t + k];
+                if (place[i] < 0)
+                {
+                    place[i] = corners;
+                    placed[corners++] = copy[i];
+                }
+                into[written++] = (ushort)(place[i] + at);
+            }
         }
-        return written;
+        return (written, corners);
     }
 
     /// <summary>The lit colours of a placement's vertices, worked out again only when the mesh, its turn or its colour changed.</summary>

@@ -107,21 +107,29 @@ public class MergedMeshesTests
 
     [Theory]
     [MemberData(nameof(Viewers))]
-    public void Faces_turned_away_from_the_viewer_are_left_out_and_the_corners_stay(string name, CameraView? camera, Vector3[] kept)
+    public void Faces_turned_away_from_the_viewer_are_left_out_with_the_corners_only_they_use(string name, CameraView? camera, Vector3[] kept)
     {
         var merged = new MergedMeshes();
         merged.SetViewer(camera);
         var cube = Mesh.Cube;
         merged.Add(cube, Matrix4x4.Identity, Vector4.One);
-        merged.Add(cube, Matrix4x4.Identity, Vector4.One);
+        merged.Add(cube, Matrix4x4.CreateTranslation(0, 0, 0), Vector4.One);
         merged.Finish();
 
-        Assert.Equal(2 * cube.Vertices.Length, merged.Vertices.Length);
+        // the cube's faces have four corners of their own
+        var perPlacement = kept.Length * 4;
+        Assert.Equal(2 * perPlacement, merged.Vertices.Length);
         var indices = merged.Indices.ToArray();
         Assert.Equal(2 * kept.Length * 6, indices.Length);
         // the second placement's triangles point at its own corners
-        Assert.All(indices[(indices.Length / 2)..], i => Assert.InRange(i, cube.Vertices.Length, 2 * cube.Vertices.Length - 1));
-        var faces = indices.Select(i => cube.Normals[i % cube.Vertices.Length]).Distinct().ToHashSet();
+        Assert.All(indices[(indices.Length / 2)..], i => Assert.InRange(i, perPlacement, 2 * perPlacement - 1));
+        var faces = new HashSet<Vector3>();
+        for (var t = 0; t < indices.Length; t += 3)
+        {
+            var a = merged.Vertices[indices[t]].Position;
+            var n = Vector3.Normalize(Vector3.Cross(merged.Vertices[indices[t + 1]].Position - a, merged.Vertices[indices[t + 2]].Position - a));
+            faces.Add(new Vector3(MathF.Round(n.X), MathF.Round(n.Y), MathF.Round(n.Z)));
+        }
         Assert.True(faces.SetEquals(kept), $"{name}: {string.Join(", ", faces)}");
     }
 
