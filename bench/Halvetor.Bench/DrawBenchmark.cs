@@ -18,7 +18,7 @@ public static class DrawBenchmark
     public const int Width = 540, Height = 960;
     public const double BudgetMs = 8.0;
 
-    public static BenchResult Garage() => Run(engine =>
+    public static BenchResult Garage() => Run((engine, _) =>
     {
         Log.ToConsole = false;
         GameReset.ResetAll();
@@ -29,13 +29,13 @@ public static class DrawBenchmark
         return () => "the garage's first screen";
     }, warmupFrames: 300, frames: 900);
 
-    public static BenchResult Fight() => Run(engine =>
+    public static BenchResult Fight() => Run((engine, renderer) =>
     {
-        var peak = FightPeak.Start(engine);
+        var peak = FightPeak.Start(engine, renderer.PrepareFrame);
         return () => peak.Keeper.Averages;
     }, warmupFrames: 2400, frames: 900);
 
-    private static BenchResult Run(Func<GameEngine, Func<string>> setUp, int warmupFrames, int frames)
+    private static BenchResult Run(Func<GameEngine, RaylibRenderer, Func<string>> setUp, int warmupFrames, int frames)
     {
         if (!DesktopHost.HasDisplay(Environment.GetEnvironmentVariable))
             return new BenchResult(0, double.NaN, BudgetMs, double.NaN, "skipped: no display (run under xvfb-run)");
@@ -51,7 +51,7 @@ public static class DrawBenchmark
             var viewport = Letterbox.Fit(GetRenderWidth(), GetRenderHeight());
             renderer.SetViewport(viewport, GetRenderHeight());
             engine.ScreenSize = viewport.Size;
-            var details = setUp(engine);
+            var details = setUp(engine, renderer);
             var clock = (ManualClock)engine.Clock;
             var cpu = new CpuMeter(warmupFrames);
             var draw = new System.Diagnostics.Stopwatch();

@@ -36,13 +36,17 @@ public sealed class FightPeak
     public Director Keeper { get; private set; } = null!;
 
     /// <summary>Loads the data and the fight scene on the engine and brings the fight to its peak.</summary>
-    public static FightPeak Start(GameEngine engine)
+    /// <param name="textsKnown">Called once the tables' characters are known and before the fight is built (a backend bakes its font then, as the game has by the time it fights).</param>
+    public static FightPeak Start(GameEngine engine, Action? textsKnown = null)
     {
         Log.ToConsole = false;
         GameReset.ResetAll();
         Prefs.Store = new MemoryPreferences();
         GameDataManager.LoadStaticDatas();
         UserData.LoadUserData();
+        // as the game does once its tables are read: every character of their texts known before the HUD is laid out
+        GameGlyphs.Register();
+        textsKnown?.Invoke();
         UserData.GuideInfoDic = new();
         UserData.CurrentFightLevel = 30;
         // the endless run: no win ends the peak, and enemies' hit points outgrow the car's bullets

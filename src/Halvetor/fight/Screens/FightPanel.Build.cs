@@ -21,6 +21,8 @@ public sealed partial class FightPanel
     /// <summary>Builds the HUD over the touch area under <paramref name="canvas"/>.</summary>
     public static FightPanel Build(SceneObject canvas, FireTouchPanel touch)
     {
+        // the HUD shows the garage's icons and panel pieces too (coins, boxes, rounded plates)
+        Sprites.Register();
         FightSprites.Register();
         var root = Fill(canvas, "FightPanel");
         var hud = new FightPanel { FireTouchPanel = touch };
