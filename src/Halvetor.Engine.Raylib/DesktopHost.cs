@@ -47,7 +47,7 @@ public sealed class DesktopHost
 
     /// <summary>
     /// Opens the window. Multisampling smooths the models' edges for next to nothing on a graphics card,
-    /// but a software driver pays for it at every pixel (the fight's busiest frame takes twice as long):
+    /// but a software driver pays for it at every pixel (the fight's busiest frame took 1.6 times as long, the garage twice):
     /// the window is opened hidden first to ask the driver, then shown as it is when the driver draws in
     /// software, or opened again with multisampling on a card (raylib's window flags only ever add up).
     /// </summary>
