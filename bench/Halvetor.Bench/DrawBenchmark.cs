@@ -79,7 +79,7 @@ public static class DrawBenchmark
                 pipeline.EndStep();
                 cpu.Frame();
             }, () => $"{details()}; {cpu}; {Split(pipeline.StepTime, draw, swap, timed)}; {engine.Rendering.LastDrawnMeshes} meshes, {engine.Rendering.LastInstancedCalls} instanced calls, " +
-                     $"{engine.Rendering.LastParticleQuads} particle quads in the last frame; " +
+                     $"{engine.Rendering.LastParticleQuads} particle and {engine.Rendering.LastTrailSegments} trail quads in the last frame; " +
                      $"{renderer.LastMeshCalls} mesh and {renderer.LastEffectCalls} effect draw calls; GL: {GlRenderer()}");
             // a look at the last frame, for checking what the benchmark draws
             if (Environment.GetEnvironmentVariable("BENCH_SCREENSHOT") is { Length: > 0 } shot) TakeScreenshot(shot);

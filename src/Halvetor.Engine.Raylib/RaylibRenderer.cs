@@ -438,7 +438,16 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private EffectVertex[] frameEffects = new EffectVertex[QuadsPerRun * 4];
     private uint effectArray, effectVertexBuffer, effectIndexBuffer;
     private int effectCapacity;
-    private Raylib_cs.Shader effectShader;
+    private Raylib_cs.Shader effectShader, softDotShader;
+
+    private static Raylib_cs.Shader LoadEffectShader(string fragment)
+    {
+        var shader = LoadShaderFromMemory(Shaders.EffectVertex, fragment);
+        if (!IsShaderValid(shader)) throw new InvalidOperationException("The effect shader did not compile (OpenGL 3.3 needed).");
+        shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = GetShaderLocation(shader, "mvp");
+        shader.Locs[(int)ShaderLocationIndex.MapAlbedo] = GetShaderLocation(shader, "texture0");
+        return shader;
+    }
 
     /// <summary>Quads drawn by one call: their corners fit 16-bit indices.</summary>
     private const int QuadsPerRun = 16384;
@@ -466,9 +475,6 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         fixed (EffectVertex* p = frameEffects) Rlgl.UpdateVertexBuffer(effectVertexBuffer, p, total * sizeof(EffectVertex), 0);
         var modelView = Raymath.MatrixMultiply(Rlgl.GetMatrixTransform(), Rlgl.GetMatrixModelview());
         var mvp = Raymath.MatrixMultiply(modelView, Rlgl.GetMatrixProjection());
-        var position = (uint)effectShader.Locs[(int)ShaderLocationIndex.VertexPosition];
-        var uv = (uint)effectShader.Locs[(int)ShaderLocationIndex.VertexTexcoord01];
-        var color = (uint)effectShader.Locs[(int)ShaderLocationIndex.VertexColor];
         // effects are seen from both sides, blend over the scene and hide nothing drawn after them
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
@@ -481,11 +487,18 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                 var tex = Texture(key.Texture);
                 // a change of blending draws raylib's own batch, which leaves its shader and arrays bound: ours come after it
                 Rlgl.SetBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
-                Rlgl.EnableShader(effectShader.Id);
-                Rlgl.SetUniformMatrix(effectShader.Locs[(int)ShaderLocationIndex.MatrixMvp], mvp);
+                // the soft dot is worked out at each pixel: a software driver reads a texture at a pixel's
+                // four nearest texels, which costs more than the dot's own sum
+                var shader = key.Texture == Sprite.SoftDot ? softDotShader : effectShader;
+                var position = (uint)shader.Locs[(int)ShaderLocationIndex.VertexPosition];
+                var uv = (uint)shader.Locs[(int)ShaderLocationIndex.VertexTexcoord01];
+                var color = (uint)shader.Locs[(int)ShaderLocationIndex.VertexColor];
+                Rlgl.EnableShader(shader.Id);
+                Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixMvp], mvp);
                 // the texture is read from unit 0
                 var unit = 0;
-                Rlgl.SetUniform(effectShader.Locs[(int)ShaderLocationIndex.MapAlbedo], &unit, (int)ShaderUniformDataType.Sampler2D, 1);
+                if (shader.Locs[(int)ShaderLocationIndex.MapAlbedo] >= 0)
+                    Rlgl.SetUniform(shader.Locs[(int)ShaderLocationIndex.MapAlbedo], &unit, (int)ShaderUniformDataType.Sampler2D, 1);
                 Rlgl.ActiveTextureSlot(0);
                 Rlgl.EnableTexture(tex.Id);
                 Rlgl.EnableVertexArray(effectArray);
@@ -523,10 +536,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         if (effectArray == 0)
         {
-            effectShader = LoadShaderFromMemory(Shaders.EffectVertex, Shaders.EffectFragment);
-            if (!IsShaderValid(effectShader)) throw new InvalidOperationException("The effect shader did not compile (OpenGL 3.3 needed).");
-            effectShader.Locs[(int)ShaderLocationIndex.MatrixMvp] = GetShaderLocation(effectShader, "mvp");
-            effectShader.Locs[(int)ShaderLocationIndex.MapAlbedo] = GetShaderLocation(effectShader, "texture0");
+            effectShader = LoadEffectShader(Shaders.EffectFragment);
+            softDotShader = LoadEffectShader(Shaders.SoftDotFragment);
             effectArray = Rlgl.LoadVertexArray();
             Rlgl.EnableVertexArray(effectArray);
             var indices = new ushort[QuadsPerRun * 6];
@@ -800,6 +811,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         {
             Rlgl.UnloadVertexArray(effectArray);
             UnloadShader(effectShader);
+            UnloadShader(softDotShader);
         }
         (effectVertexBuffer, effectIndexBuffer, effectArray, effectCapacity) = (0, 0, 0, 0);
         lit.Dispose();

@@ -146,4 +146,20 @@ internal static class Shaders
             finalColor = texture(texture0, fragTexCoord) * fragColor;
         }
         """;
+
+    /// <summary>
+    /// Effect quads showing the engine's soft dot, worked out where the picture would be read: white, its
+    /// cover falling smoothly from the middle to nothing at the quad's inscribed circle.
+    /// </summary>
+    public const string SoftDotFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            float a = clamp(1.0 - length(fragTexCoord * 2.0 - 1.0), 0.0, 1.0);
+            finalColor = vec4(1.0, 1.0, 1.0, a * a * (3.0 - 2.0 * a)) * fragColor;
+        }
+        """;
 }

@@ -50,32 +50,70 @@ public sealed class TrailRenderer : Renderer
             points.Add((position, now));
     }
 
-    /// <summary>Appends the ribbon's quads, turned to face an eye at a point; returns how many.</summary>
+    /// <summary>
+    /// Appends the ribbon's quads, turned to face an eye at a point; returns how many. A stretch the object
+    /// flew straight and evenly (a bullet's whole streak) is one quad: its fade and narrowing run evenly
+    /// along it, as they would over the points it passes.
+    /// </summary>
     internal int AppendRibbon(Vector3 eye, double now, List<EffectVertex> into)
     {
         var n = points.Count;
         if (n < 2 || Time <= 0) return 0;
         var color = Material.Resolve();
-        var life = Time;
-        Vector3 prevLeft = default, prevRight = default;
-        var prevColor = color;
-        for (var i = 0; i < n; i++)
+        var (prevLeft, prevRight, prevColor) = Edge(0, eye, now, color);
+        var from = 0;
+        var quads = 0;
+        // most streaks are straight from end to end: one look at them all, not one per point
+        var straight = OnEvenStretch(0, n - 1);
+        for (var i = straight ? n - 1 : 1; i < n; i++)
         {
-            var p = points[i].Position;
-            var along = points[Math.Min(n - 1, i + 1)].Position - points[Math.Max(0, i - 1)].Position;
-            var side = Vector3.Cross(along, eye - p);
-            var len = side.Length();
-            side = len > 1e-6f ? side / len : Vector3.Zero;
-            var fresh = Math.Clamp(1f - (float)(now - points[i].Time) / life, 0f, 1f);
-            var half = Width * 0.5f * (EndWidthFactor + (1f - EndWidthFactor) * fresh);
-            var left = p - side * half;
-            var right = p + side * half;
-            var c = color.WithAlpha(color.A * fresh);
-            if (i > 0) EffectVertex.AppendQuad(into, prevLeft, prevRight, right, left, prevColor, c, 0.5f, 0.5f);
-            prevLeft = left;
-            prevRight = right;
-            prevColor = c;
+            if (i < n - 1 && OnEvenStretch(from, i + 1)) continue;
+            var (left, right, c) = Edge(i, eye, now, color);
+            EffectVertex.AppendQuad(into, prevLeft, prevRight, right, left, prevColor, c, 0.5f, 0.5f);
+            (prevLeft, prevRight, prevColor) = (left, right, c);
+            from = i;
+            quads++;
         }
-        return n - 1;
+        return quads;
+    }
+
+    /// <summary>The ribbon's edge at a point: its two sides, across the streak and the line of sight, and its colour.</summary>
+    private (Vector3 Left, Vector3 Right, Color Color) Edge(int i, Vector3 eye, double now, Color color)
+    {
+        var n = points.Count;
+        var p = points[i].Position;
+        var along = points[Math.Min(n - 1, i + 1)].Position - points[Math.Max(0, i - 1)].Position;
+        var side = Vector3.Cross(along, eye - p);
+        var len = side.Length();
+        side = len > 1e-6f ? side / len : Vector3.Zero;
+        var fresh = Math.Clamp(1f - (float)(now - points[i].Time) / Time, 0f, 1f);
+        var half = Width * 0.5f * (EndWidthFactor + (1f - EndWidthFactor) * fresh);
+        return (p - side * half, p + side * half, color.WithAlpha(color.A * fresh));
+    }
+
+    /// <summary>Off the straight line by at most this share of the width, and off even time by this share of the stretch.</summary>
+    private const float StraightTolerance = 0.01f;
+
+    /// <summary>
+    /// Whether every point between two lies on the straight line between them, where even flight would have
+    /// put it at its time: drawing the two alone then shows the same.
+    /// </summary>
+    private bool OnEvenStretch(int from, int to)
+    {
+        var (a, ta) = points[from];
+        var (b, tb) = points[to];
+        var ab = b - a;
+        var length2 = ab.LengthSquared();
+        var span = tb - ta;
+        if (length2 < 1e-12f || span <= 0) return false;
+        var offBy = StraightTolerance * Width;
+        for (var k = from + 1; k < to; k++)
+        {
+            var (p, t) = points[k];
+            var share = Vector3.Dot(p - a, ab) / length2;
+            if (Vector3.DistanceSquared(p, a + ab * share) > offBy * offBy) return false;
+            if (MathF.Abs((float)((t - ta) / span) - share) > StraightTolerance) return false;
+        }
+        return true;
     }
 }
