@@ -435,9 +435,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         foreach (ref readonly var v in corners) list.Add(v);
     }
 
-    private EffectVertex[] frameEffects = new EffectVertex[QuadsPerRun * 4];
+    private readonly EffectMesh effectMesh = new();
     private uint effectArray, effectVertexBuffer, effectIndexBuffer;
-    private int effectCapacity;
+    private int effectVertexCapacity, effectIndexCapacity;
     private Raylib_cs.Shader effectShader, softDotShader;
 
     private static Raylib_cs.Shader LoadEffectShader(string fragment)
@@ -449,41 +449,45 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         return shader;
     }
 
-    /// <summary>Quads drawn by one call: their corners fit 16-bit indices.</summary>
-    private const int QuadsPerRun = 16384;
-
     // where the parts of an effect vertex lie in it (a position, a place on the texture, a colour of four floats)
     private const int EffectUvOffset = 12, EffectColorOffset = 20;
 
-    /// <summary>All effect quads go up in one upload; then a call per texture and blending reads its stretch.</summary>
+    /// <summary>All effect corners and indices go up in one upload; then a call per texture and blending reads its stretch.</summary>
     private void FlushEffects()
     {
         if (effectOrder.Count == 0) return;
-        var total = 0;
-        foreach (var key in effectOrder) total += effectGroups[key].Count;
-        if (frameEffects.Length < total) Array.Resize(ref frameEffects, Math.Max(total, frameEffects.Length * 2));
-        // the covering ones first, the glowing ones (whose order does not matter) after them
-        var at = 0;
+        // the covering ones first, the glowing ones (whose order does not matter) after them; where each
+        // group's indices start, in the order they are drawn
+        effectMesh.Clear();
+        var groupStarts = effectGroupStarts;
+        groupStarts.Clear();
         foreach (var additive in stackalloc[] { false, true })
             foreach (var key in effectOrder)
                 if (key.Additive == additive)
                 {
-                    CollectionsMarshal.AsSpan(effectGroups[key]).CopyTo(frameEffects.AsSpan(at));
-                    at += effectGroups[key].Count;
+                    groupStarts.Add(effectMesh.IndexCount);
+                    effectMesh.Add(CollectionsMarshal.AsSpan(effectGroups[key]), roundDot: key.Texture == Sprite.SoftDot);
                 }
-        PrepareEffectBuffers(total);
-        fixed (EffectVertex* p = frameEffects) Rlgl.UpdateVertexBuffer(effectVertexBuffer, p, total * sizeof(EffectVertex), 0);
+        groupStarts.Add(effectMesh.IndexCount);
+        effectMesh.Finish();
+        PrepareEffectBuffers(effectMesh.Vertices.Length, effectMesh.Indices.Length);
+        fixed (EffectVertex* p = effectMesh.Vertices) Rlgl.UpdateVertexBuffer(effectVertexBuffer, p, effectMesh.Vertices.Length * sizeof(EffectVertex), 0);
+        Rlgl.EnableVertexArray(effectArray);
+        Rlgl.EnableVertexBufferElement(effectIndexBuffer);
+        fixed (ushort* p = effectMesh.Indices) Rlgl.UpdateVertexBufferElements(effectIndexBuffer, p, effectMesh.Indices.Length * sizeof(ushort), 0);
+        Rlgl.DisableVertexArray();
         var modelView = Raymath.MatrixMultiply(Rlgl.GetMatrixTransform(), Rlgl.GetMatrixModelview());
         var mvp = Raymath.MatrixMultiply(modelView, Rlgl.GetMatrixProjection());
         // effects are seen from both sides, blend over the scene and hide nothing drawn after them
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        at = 0;
+        var group = 0;
         foreach (var additive in stackalloc[] { false, true })
             foreach (var key in effectOrder)
             {
                 if (key.Additive != additive) continue;
-                var quads = effectGroups[key].Count / 4;
+                var (from, to) = (groupStarts[group], groupStarts[group + 1]);
+                group++;
                 var tex = Texture(key.Texture);
                 // a change of blending draws raylib's own batch, which leaves its shader and arrays bound: ours come after it
                 Rlgl.SetBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
@@ -507,17 +511,19 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                 Rlgl.EnableVertexAttribute(position);
                 Rlgl.EnableVertexAttribute(uv);
                 Rlgl.EnableVertexAttribute(color);
-                for (var start = 0; start < quads; start += QuadsPerRun)
+                foreach (var run in effectMesh.Runs)
                 {
-                    var n = Math.Min(QuadsPerRun, quads - start);
-                    var first = (at + start * 4) * sizeof(EffectVertex);
+                    var start = Math.Max(from, run.FirstIndex);
+                    var end = Math.Min(to, run.FirstIndex + run.IndexCount);
+                    if (end <= start) continue;
+                    // the run's indices count from its first corner: the attributes start there
+                    var first = run.FirstVertex * sizeof(EffectVertex);
                     Rlgl.SetVertexAttribute(position, 3, GlFloat, false, sizeof(EffectVertex), first);
                     Rlgl.SetVertexAttribute(uv, 2, GlFloat, false, sizeof(EffectVertex), first + EffectUvOffset);
                     Rlgl.SetVertexAttribute(color, 4, GlFloat, false, sizeof(EffectVertex), first + EffectColorOffset);
                     effectCalls++;
-                    Rlgl.DrawVertexArrayElements(0, n * 6, null);
+                    Rlgl.DrawVertexArrayElements(start, end - start, null);
                 }
-                at += effectGroups[key].Count;
             }
         Rlgl.DisableTexture();
         Rlgl.SetBlendMode(BlendMode.Alpha);
@@ -531,30 +537,33 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         effectOrder.Clear();
     }
 
-    /// <summary>The effect shader, the quads' fixed indices (two triangles each) and room for this frame's corners.</summary>
-    private void PrepareEffectBuffers(int corners)
+    private readonly List<int> effectGroupStarts = new();
+
+    /// <summary>The effect shaders, their vertex array and room for this frame's corners and indices (buffers grow, never shrink).</summary>
+    private void PrepareEffectBuffers(int corners, int indexCount)
     {
         if (effectArray == 0)
         {
             effectShader = LoadEffectShader(Shaders.EffectFragment);
             softDotShader = LoadEffectShader(Shaders.SoftDotFragment);
             effectArray = Rlgl.LoadVertexArray();
+        }
+        if (corners > effectVertexCapacity)
+        {
+            if (effectVertexBuffer != 0) Rlgl.UnloadVertexBuffer(effectVertexBuffer);
+            effectVertexCapacity = Math.Max(MinInstanceCapacity * 4, effectVertexCapacity);
+            while (effectVertexCapacity < corners) effectVertexCapacity *= 2;
+            effectVertexBuffer = Rlgl.LoadVertexBuffer(null, effectVertexCapacity * sizeof(EffectVertex), true);
+        }
+        if (indexCount > effectIndexCapacity)
+        {
+            if (effectIndexBuffer != 0) Rlgl.UnloadVertexBuffer(effectIndexBuffer);
+            effectIndexCapacity = Math.Max(MinInstanceCapacity * 6, effectIndexCapacity);
+            while (effectIndexCapacity < indexCount) effectIndexCapacity *= 2;
             Rlgl.EnableVertexArray(effectArray);
-            var indices = new ushort[QuadsPerRun * 6];
-            for (var q = 0; q < QuadsPerRun; q++)
-            {
-                var v = (ushort)(q * 4);
-                indices[q * 6] = v; indices[q * 6 + 1] = (ushort)(v + 1); indices[q * 6 + 2] = (ushort)(v + 2);
-                indices[q * 6 + 3] = v; indices[q * 6 + 4] = (ushort)(v + 2); indices[q * 6 + 5] = (ushort)(v + 3);
-            }
-            fixed (ushort* p = indices) effectIndexBuffer = Rlgl.LoadVertexBufferElement(p, indices.Length * sizeof(ushort), false);
+            effectIndexBuffer = Rlgl.LoadVertexBufferElement(null, effectIndexCapacity * sizeof(ushort), true);
             Rlgl.DisableVertexArray();
         }
-        if (corners <= effectCapacity) return;
-        if (effectVertexBuffer != 0) Rlgl.UnloadVertexBuffer(effectVertexBuffer);
-        effectCapacity = Math.Max(QuadsPerRun * 4, effectCapacity);
-        while (effectCapacity < corners) effectCapacity *= 2;
-        effectVertexBuffer = Rlgl.LoadVertexBuffer(null, effectCapacity * sizeof(EffectVertex), true);
     }
 
     public void End3D()
@@ -813,7 +822,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             UnloadShader(effectShader);
             UnloadShader(softDotShader);
         }
-        (effectVertexBuffer, effectIndexBuffer, effectArray, effectCapacity) = (0, 0, 0, 0);
+        (effectVertexBuffer, effectIndexBuffer, effectArray, effectVertexCapacity, effectIndexCapacity) = (0, 0, 0, 0, 0);
         lit.Dispose();
         textured.Dispose();
         instanced.Dispose();
