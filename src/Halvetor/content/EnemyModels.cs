@@ -21,8 +21,8 @@ public static class EnemyModels
     private static readonly Color Armour = new(0.25f, 0.25f, 0.3f);
     // seen from above and behind only, as the fight's camera sees it
     private static readonly Mesh BarMesh = Mesh.OpenBox("enemy-hp-bar", Vector3.One);
-    // the garage's wheel is round up close; on the road a few pixels wide, six sides look the same
-    private static readonly Mesh RoadWheel = Mesh.MakeCylinder("enemy-wheel", 0.13f, 0.1f, 6);
+    // the garage's wheel is round up close; on the road a few pixels wide, four smooth-lit sides look the same
+    private static readonly Mesh RoadWheel = Mesh.MakeCylinder("enemy-wheel", 0.13f, 0.1f, 4);
 
     /// <summary>The garage car level an enemy record drives: by type, later records of a type a few levels up.</summary>
     public static int CarLevelOf(EnemyStaticData enemy)
