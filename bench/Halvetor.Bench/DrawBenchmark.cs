@@ -58,7 +58,7 @@ public static class DrawBenchmark
             var swap = new System.Diagnostics.Stopwatch();
             var timed = 0;
             // as the desktop host runs it: the next step on the engine's own thread while this one draws the last
-            using var pipeline = new FramePipeline(engine, renderer.Text, engine.ScreenSize);
+            using var pipeline = new FramePipeline(engine, renderer.Text, engine.ScreenSize) { MergeSmallMeshes = true };
             clock.Advance(Stepping.FrameSeconds);
             pipeline.Step(Stepping.FrameSeconds, engine.ScreenSize);
             var result = BenchResult.Measure(warmupFrames, frames, BudgetMs, () =>

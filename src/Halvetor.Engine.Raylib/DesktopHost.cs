@@ -166,7 +166,7 @@ public sealed class DesktopHost
         }
         using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestStop);
         using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestStop);
-        using var pipeline = new FramePipeline(engine, renderer.Text, engine.ScreenSize);
+        using var pipeline = new FramePipeline(engine, renderer.Text, engine.ScreenSize) { MergeSmallMeshes = true };
         // the first frame is stepped before anything can be drawn
         var viewport = BeginFrame(engine, renderer, audio, input);
         pipeline.Step(0, engine.ScreenSize);

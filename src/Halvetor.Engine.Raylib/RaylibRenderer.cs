@@ -16,7 +16,7 @@ namespace Halvetor.Engine.Raylib;
 /// then 2D in game-screen pixels. Meshes and sprites are uploaded once and kept.
 /// Matrices go to raylib transposed (its matrices are column-vector, ours row-vector).
 /// </summary>
-public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
+public sealed unsafe class RaylibRenderer : IRenderer, IMergedMeshTarget, IDisposable
 {
     private const int MinInstanceCapacity = 4096;
     private const int GlFloat = 0x1406, GlUnsignedByte = 0x1401;
@@ -118,9 +118,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         lit.SetViewer(camera.Orthographic ? new Vector4(Vector3.Normalize(camera.Position - camera.Target), 0f) : new Vector4(camera.Position, 1f));
         textured.SetLight(dir, lightColor, ambient);
         instanced.SetLight(dir, lightColor, ambient);
-        mergedMeshes.SetLight(dir, lightColor, ambient);
         // the faces turned away are left out before the driver places and lights their corners
-        mergedMeshes.SetViewer(camera);
+        mergedMeshes.SetScene(light, camera);
     }
 
     // ---- meshes, gathered per mesh and drawn instanced ----
@@ -224,6 +223,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private void FlushMeshes()
     {
         var instances = 0;
+        foreach (var given in premerged) DrawMerged(given);
+        premerged.Clear();
         if (usedBatches.Count > 0)
         {
             mergedMeshes.Clear();
@@ -234,7 +235,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                     for (var i = 0; i < batch.Worlds.Count; i++) mergedMeshes.Add(mesh, batch.Worlds[i], batch.Colors[i]);
             }
             mergedMeshes.Finish();
-            DrawMerged();
+            DrawMerged(mergedMeshes);
         }
         var seeThroughFrom = instances;
         foreach (var (_, group) in usedSeeThrough) instances += group.Worlds.Count;
@@ -294,24 +295,30 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
-    /// <summary>Meshes with more vertices than this are drawn instanced rather than written out placement by placement.</summary>
-    private const int MaxMergedMeshVertices = 256;
-
-    /// <summary>
-    /// Small meshes are merged and lit at their corners: flat faces look as lit at every pixel, and the
-    /// small round ones (smooth normals) are a few dozen pixels across, where the difference does not show.
-    /// </summary>
-    private static bool Merges(Mesh mesh) => mesh.Vertices.Length <= MaxMergedMeshVertices;
+    /// <summary>Small meshes are merged and lit at their corners; bigger ones go instanced.</summary>
+    private static bool Merges(Mesh mesh) => MergedMeshes.IsSmall(mesh);
 
     private readonly MergedMeshes mergedMeshes = new();
+
+    // merged meshes given as they are (by a frame recorded on the stepping thread), drawn at the next flush
+    private readonly List<MergedMeshes> premerged = new();
+
+    /// <summary>Small opaque meshes merged already: drawn with the opaque meshes when they go out.</summary>
+    public void DrawMergedMeshes(MergedMeshes placed)
+    {
+        if (!placed.Indices.IsEmpty) premerged.Add(placed);
+    }
     private uint mergedArray, mergedVertexBuffer, mergedIndexBuffer;
     private int mergedVertexCapacity, mergedIndexCapacity;
 
-    /// <summary>The merged small meshes: one upload of their vertices and indices, then a call per run.</summary>
-    private void DrawMerged()
+    /// <summary>
+    /// Merged small meshes: one upload of their vertices and indices, then a call per run. The buffers are
+    /// written again by each: a driver keeps what a draw reads until it has been drawn.
+    /// </summary>
+    private void DrawMerged(MergedMeshes placed)
     {
-        var vertices = mergedMeshes.Vertices;
-        var indices = mergedMeshes.Indices;
+        var vertices = placed.Vertices;
+        var indices = placed.Indices;
         if (indices.IsEmpty) return;
         if (mergedArray == 0) mergedArray = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(mergedArray);
@@ -344,7 +351,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var color = (uint)shader.Locs[(int)ShaderLocationIndex.VertexColor];
         Rlgl.EnableVertexAttribute(position);
         Rlgl.EnableVertexAttribute(color);
-        foreach (var run in mergedMeshes.Runs)
+        foreach (var run in placed.Runs)
         {
             // the run's indices count from its first vertex: the attributes start there
             var at = run.FirstVertex * sizeof(WorldVertex);

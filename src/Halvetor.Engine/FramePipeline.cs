@@ -33,6 +33,13 @@ public sealed class FramePipeline : IDisposable
         thread.Start();
     }
 
+    /// <summary>The recorded frames merge their small opaque meshes for a renderer that takes them so (<see cref="IMergedMeshTarget"/>).</summary>
+    public bool MergeSmallMeshes
+    {
+        get => stepping.MergeSmallMeshes;
+        set => stepping.MergeSmallMeshes = drawing.MergeSmallMeshes = value;
+    }
+
     /// <summary>Whether a step is under way (started and not yet waited for).</summary>
     public bool Stepping => running;
 

@@ -71,6 +71,24 @@ public sealed class MergedMeshes
         runs.Clear();
     }
 
+    /// <summary>Meshes with more vertices than this are better drawn instanced than written out placement by placement.</summary>
+    public const int SmallMeshVertices = 256;
+
+    /// <summary>
+    /// Whether a mesh is one to merge: small enough that writing its corners out costs less than a draw of
+    /// its own. Small flat-faced meshes look the same lit at their corners, and the small round ones are a
+    /// few dozen pixels across, where the difference does not show.
+    /// </summary>
+    public static bool IsSmall(Mesh mesh) => mesh.Vertices.Length <= SmallMeshVertices && mesh.Indices.Length > 0;
+
+    /// <summary>The light of a 3D pass (its direction, straight down when it has none) and what the placements are seen by.</summary>
+    public void SetScene(in LightSetup light, in CameraView? camera)
+    {
+        var dir = light.Direction.LengthSquared() > 1e-12f ? Vector3.Normalize(light.Direction) : -Vector3.UnitY;
+        SetLight(dir, new Vector3(light.Light.R, light.Light.G, light.Light.B), new Vector3(light.Ambient.R, light.Ambient.G, light.Ambient.B));
+        SetViewer(camera);
+    }
+
     /// <summary>Whether a mesh can be merged at all: it fits in one run.</summary>
     public static bool Fits(Mesh mesh) => mesh.Vertices.Length <= MaxRunVertices;
 

@@ -16,6 +16,7 @@ public sealed class RecordedFrame : IRenderer
     {
         Clear, Begin3D, Mesh, TexturedMesh, RimMesh, Instanced, InstancedColors, EffectQuads, End3D,
         Begin2D, FillRect, StrokeRect, FillOutsideCircle, Sprite, Text, PushClip, PopClip, BeginUi3D, EndUi3D, End2D,
+        Merged,
     }
 
     /// <summary>One call: where its data lies in the lists, and the small values it was given.</summary>
@@ -52,9 +53,24 @@ public sealed class RecordedFrame : IRenderer
     /// <summary>Calls recorded since the last <see cref="Reset"/>.</summary>
     public int Count => commands.Count;
 
+    /// <summary>
+    /// Small opaque meshes of the 3D pass are merged as they come (see <see cref="IMergedMeshTarget"/>):
+    /// only for a frame played onto a renderer that takes them so.
+    /// </summary>
+    public bool MergeSmallMeshes { get; set; }
+
+    // the merged meshes of this frame, one for each stretch of the 3D pass between two flushes
+    private readonly List<MergedMeshes> merged = new();
+    private int mergedUsed;
+    private MergedMeshes? openMerged;
+    private bool in3D;
+    private CameraView sceneCamera;
+    private LightSetup sceneLight;
+
     /// <summary>Forgets the recorded calls (keeping the room they took) before a new frame is recorded.</summary>
     public void Reset()
     {
+        (mergedUsed, openMerged, in3D) = (0, null, false);
         commands.Clear();
         matrices.Clear();
         colors.Clear();
@@ -70,6 +86,7 @@ public sealed class RecordedFrame : IRenderer
 
     public void Begin3D(in CameraView camera, in LightSetup light)
     {
+        (in3D, sceneCamera, sceneLight) = (true, camera, light);
         Add(new Command { Op = Op.Begin3D, Start = views.Count });
         views.Add(camera);
         lights.Add(light);
@@ -77,6 +94,11 @@ public sealed class RecordedFrame : IRenderer
 
     public void DrawMesh(Mesh mesh, in Matrix4x4 world, Color color)
     {
+        if (MergeSmallMeshes && in3D && color.A >= 1f && MergedMeshes.IsSmall(mesh))
+        {
+            OpenMerged().Add(mesh, world, new Vector4(color.R, color.G, color.B, color.A));
+            return;
+        }
         Add(new Command { Op = Op.Mesh, Ref = mesh, Start = matrices.Count, Color = color });
         matrices.Add(world);
     }
@@ -116,7 +138,32 @@ public sealed class RecordedFrame : IRenderer
         this.corners.AddRange(corners);
     }
 
-    public void End3D() => Add(new Command { Op = Op.End3D });
+    public void End3D()
+    {
+        CloseMerged();
+        in3D = false;
+        Add(new Command { Op = Op.End3D });
+    }
+
+    private MergedMeshes OpenMerged()
+    {
+        if (openMerged != null) return openMerged;
+        if (mergedUsed == merged.Count) merged.Add(new MergedMeshes());
+        openMerged = merged[mergedUsed++];
+        openMerged.Clear();
+        openMerged.SetScene(sceneLight, sceneCamera);
+        return openMerged;
+    }
+
+    // the renderer draws its opaque meshes when a clip changes in the 3D pass and when the pass ends: the
+    // meshes merged since the last of those go to it before that
+    private void CloseMerged()
+    {
+        if (openMerged == null) return;
+        openMerged.Finish();
+        Add(new Command { Op = Op.Merged, Ref = openMerged });
+        openMerged = null;
+    }
 
     public void Begin2D() => Add(new Command { Op = Op.Begin2D });
 
@@ -142,9 +189,17 @@ public sealed class RecordedFrame : IRenderer
     public void DrawText(string text, Vector2 position, float fontSize, Color color) =>
         Add(new Command { Op = Op.Text, Ref = text, Color = color, Values = new Vector4(position, fontSize, 0) });
 
-    public void PushClip(RectF rect) => Add(new Command { Op = Op.PushClip, Rect = rect });
+    public void PushClip(RectF rect)
+    {
+        CloseMerged();
+        Add(new Command { Op = Op.PushClip, Rect = rect });
+    }
 
-    public void PopClip() => Add(new Command { Op = Op.PopClip });
+    public void PopClip()
+    {
+        CloseMerged();
+        Add(new Command { Op = Op.PopClip });
+    }
 
     public void BeginUi3D(in LightSetup light)
     {
@@ -189,6 +244,7 @@ public sealed class RecordedFrame : IRenderer
                 case Op.BeginUi3D: target.BeginUi3D(lights[c.Start]); break;
                 case Op.EndUi3D: target.EndUi3D(); break;
                 case Op.End2D: target.End2D(); break;
+                case Op.Merged: ((IMergedMeshTarget)target).DrawMergedMeshes((MergedMeshes)c.Ref!); break;
             }
         }
     }

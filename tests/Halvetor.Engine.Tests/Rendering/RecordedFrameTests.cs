@@ -8,12 +8,12 @@ public class RecordedFrameTests
     private static readonly Sprite Dot = Sprite.FromFunction("dot", 2, 2, (_, _) => Color.White);
 
     /// <summary>Writes every call it gets, with what it was given, as a line.</summary>
-    private sealed class CallLog : IRenderer
+    private class CallLog : IRenderer
     {
         public readonly List<string> Lines = new();
         public Vector2 ScreenSize => new(540, 960);
         public ITextMeasurer Text { get; } = new ApproximateTextMeasurer();
-        private void L(string s) => Lines.Add(s);
+        protected void L(string s) => Lines.Add(s);
         public void Clear(Color color) => L($"clear {color}");
         public void Begin3D(in CameraView camera, in LightSetup light) => L($"3d {camera} {light}");
         public void DrawMesh(Mesh mesh, in Matrix4x4 world, Color color) => L($"mesh {mesh.Name} {world} {color}");
@@ -125,5 +125,64 @@ public class RecordedFrameTests
         var r = new HeadlessRenderer();
         frame.Replay(r);
         Assert.Equal([Color.Red, Color.White, Color.White], Assert.Single(r.Instanced).Colors);
+    }
+
+    /// <summary>A log that takes merged meshes, writing down their corners.</summary>
+    private sealed class MergeLog : CallLog, IMergedMeshTarget
+    {
+        public readonly List<WorldVertex[]> Merged = new();
+
+        public void DrawMergedMeshes(MergedMeshes merged)
+        {
+            Merged.Add(merged.Vertices.ToArray());
+            L($"merged {merged.Vertices.Length} {merged.Indices.Length}");
+        }
+    }
+
+    [Fact]
+    public void A_merging_frame_hands_its_small_opaque_meshes_over_merged_between_the_renderers_flushes()
+    {
+        var camera = new CameraView(new Vector3(0, 5, -5), Vector3.Zero, Vector3.UnitY, 60, 0.1f, 100);
+        var light = new LightSetup(new Vector3(0.3f, -1, 0.2f), new Color(0.9f, 0.8f, 0.7f), new Color(0.2f, 0.2f, 0.3f));
+        var big = Mesh.MakeCylinder("big", 1, 1, 200);
+        var frame = new RecordedFrame(new ApproximateTextMeasurer(), new Vector2(540, 960)) { MergeSmallMeshes = true };
+        var at = Matrix4x4.CreateTranslation(1, 0, 2);
+        frame.Begin3D(camera, light);
+        frame.DrawMesh(Mesh.Cube, at, Color.Red);
+        frame.DrawMesh(Mesh.Cube, at, new Color(1, 0, 0, 0.5f)); // see-through: its own call
+        frame.DrawMeshWithRim(Mesh.Cube, at, Color.Red, Color.White);
+        frame.DrawMesh(big, at, Color.Red); // big: drawn instanced by the renderer
+        frame.DrawMesh(Mesh.Cube, Matrix4x4.Identity, Color.Green);
+        frame.PushClip(new RectF(0, 0, 100, 100));
+        frame.DrawMesh(Mesh.Cube, at, Color.Blue);
+        frame.PopClip();
+        frame.End3D();
+        frame.Begin2D();
+        frame.BeginUi3D(light);
+        frame.DrawMesh(Mesh.Cube, at, Color.Red); // the UI's models are drawn where they come
+        frame.EndUi3D();
+        frame.End2D();
+        var log = new MergeLog();
+        frame.Replay(log);
+
+        string[] kinds = [.. log.Lines.Select(l => l.Split(' ')[0])];
+        Assert.Equal(["3d", "mesh", "rim", "mesh", "merged", "clip", "merged", "unclip", "end", "2d", "ui", "mesh", "end", "end"], kinds);
+        // what was merged is what the renderer would have merged, lit and culled by the pass's light and camera
+        var expected = new MergedMeshes();
+        expected.SetScene(light, camera);
+        expected.Add(Mesh.Cube, at, new Vector4(1, 0, 0, 1));
+        expected.Add(Mesh.Cube, Matrix4x4.Identity, new Vector4(0, 1, 0, 1));
+        Assert.Equal(expected.Vertices.ToArray(), log.Merged[0]);
+        Assert.True(log.Merged[0].Length < 2 * 24, "the faces turned from the camera are left out");
+
+        // without the option every mesh is a call of its own, as before
+        frame.Reset();
+        frame.MergeSmallMeshes = false;
+        frame.Begin3D(camera, light);
+        frame.DrawMesh(Mesh.Cube, at, Color.Red);
+        frame.End3D();
+        var plain = new MergeLog();
+        frame.Replay(plain);
+        Assert.Equal(["3d", "mesh", "end"], plain.Lines.Select(l => l.Split(' ')[0]));
     }
 }
