@@ -244,7 +244,11 @@ public sealed class RecordedFrame : IRenderer
                 case Op.BeginUi3D: target.BeginUi3D(lights[c.Start]); break;
                 case Op.EndUi3D: target.EndUi3D(); break;
                 case Op.End2D: target.End2D(); break;
-                case Op.Merged: ((IMergedMeshTarget)target).DrawMergedMeshes((MergedMeshes)c.Ref!); break;
+                case Op.Merged:
+                    if (target is not IMergedMeshTarget takes)
+                        throw new InvalidOperationException("A frame that merges its small meshes was played onto a renderer that does not take them merged.");
+                    takes.DrawMergedMeshes((MergedMeshes)c.Ref!);
+                    break;
             }
         }
     }

@@ -175,6 +175,9 @@ public class RecordedFrameTests
         Assert.Equal(expected.Vertices.ToArray(), log.Merged[0]);
         Assert.True(log.Merged[0].Length < 2 * 24, "the faces turned from the camera are left out");
 
+        // a renderer that cannot take them is told so, not handed half a frame
+        Assert.Throws<InvalidOperationException>(() => frame.Replay(new CallLog()));
+
         // without the option every mesh is a call of its own, as before
         frame.Reset();
         frame.MergeSmallMeshes = false;
