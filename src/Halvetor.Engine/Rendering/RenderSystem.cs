@@ -4,7 +4,8 @@ using System.Runtime.InteropServices;
 namespace Halvetor.Engine.Rendering;
 
 /// <summary>
-/// Collects what to draw each frame: every camera draws every active mesh renderer and the
+/// Collects what to draw each frame: every camera draws every active mesh renderer (by sorting layer,
+/// then order, renderers that tie in the hierarchy's order) and the
 /// instanced batches queued this frame, then the trails and particles over them; then the UI draws
 /// on top; models placed below the UI are not seen by the cameras: the UI draws them in its order
 /// (<see cref="DrawUiModels"/>). Stencil masks are rectangles: a
@@ -74,7 +75,7 @@ public sealed class RenderSystem
         Light? light = null;
         foreach (var root in engine.Roots) Collect(root, ref light, false);
         cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
-        renderers.Sort(static (a, b) => a.SortingLayer != b.SortingLayer ? a.SortingLayer.CompareTo(b.SortingLayer) : a.SortingOrder.CompareTo(b.SortingOrder));
+        SortRenderers();
         foreach (var mr in renderers)
             if (mr.Material.WritesStencil) stencils.Add((mr.Material.StencilId, StencilRect(mr)));
         var setup = light == null
@@ -104,6 +105,34 @@ public sealed class RenderSystem
         r.Begin2D();
         engine.Ui.Draw(r);
         r.End2D();
+    }
+
+    /// <summary>A renderer's place in the drawing order: its sorting layer, its order, then where the hierarchy met it.</summary>
+    private readonly record struct DrawPlace(int Layer, int Order, int Index, MeshRenderer Renderer) : IComparable<DrawPlace>
+    {
+        public int CompareTo(DrawPlace other) =>
+            Layer != other.Layer ? Layer.CompareTo(other.Layer) : Order != other.Order ? Order.CompareTo(other.Order) : Index.CompareTo(other.Index);
+    }
+
+    private DrawPlace[] places = [];
+
+    /// <summary>
+    /// The renderers by sorting layer, then order; those that tie keep the hierarchy's order, so the same
+    /// scene draws the same way every frame. A list that comes in order is left as it is.
+    /// </summary>
+    private void SortRenderers()
+    {
+        var list = CollectionsMarshal.AsSpan(renderers);
+        var i = 1;
+        while (i < list.Length && (list[i - 1].SortingLayer, list[i - 1].SortingOrder).CompareTo((list[i].SortingLayer, list[i].SortingOrder)) <= 0) i++;
+        if (i >= list.Length) return;
+        if (places.Length < list.Length) places = new DrawPlace[Math.Max(list.Length, places.Length * 2)];
+        var at = places.AsSpan(0, list.Length);
+        for (i = 0; i < list.Length; i++) at[i] = new DrawPlace(list[i].SortingLayer, list[i].SortingOrder, i, list[i]);
+        at.Sort();
+        for (i = 0; i < list.Length; i++) list[i] = at[i].Renderer;
+        // hold no renderer past the frame
+        at.Clear();
     }
 
     /// <summary>The light of models shown in the UI: from the upper left, in front of the screen.</summary>

@@ -61,3 +61,30 @@ public class MaterialDrawTests
         Assert.Empty(Assert.Single(r.Instanced).Colors);
     }
 }
+
+public class DrawOrderTests
+{
+    [Fact]
+    public void Renderers_go_by_sorting_layer_and_order_and_those_that_tie_keep_the_hierarchys_order_frame_after_frame()
+    {
+        using var e = new GameEngine(new ManualClock());
+        new SceneObject("Camera").AddComponent(new Camera());
+        // enough renderers that a sort of its own choosing would shuffle the ties
+        var expected = new List<(int Layer, int Order, string Name)>();
+        for (var i = 0; i < 60; i++)
+        {
+            var (layer, order) = (i % 7 == 3 ? 1 : 0, i % 3 - 1);
+            var name = $"part-{i}";
+            new SceneObject(name).AddComponent(new MeshRenderer { Mesh = Mesh.Box(name, Vector3.One), SortingLayer = layer, SortingOrder = order });
+            expected.Add((layer, order, name));
+        }
+        var inOrder = expected.OrderBy(x => x.Layer).ThenBy(x => x.Order).Select(x => x.Name).ToList();
+        var r = new HeadlessRenderer();
+        for (var frame = 0; frame < 3; frame++)
+        {
+            r.Reset();
+            e.Step(1 / 60.0, r);
+            Assert.Equal(inOrder, r.Meshes);
+        }
+    }
+}
